@@ -101,7 +101,7 @@ public sealed class RoutineScheduler
             if (r.IsDone || r.YieldFrame >= frame) continue;
             if (r.WaitingFor is { IsDone: false }) continue;
             if (r.Until is not null && !SafeCondition(r)) continue;
-            if (r.WakeTime > now) continue;
+            if (r.WakeTime > now + 1e-5f) continue; // tolerate float sums of frame times
             Step(r);
         }
         _routines.RemoveAll(r => r.IsDone);
@@ -110,7 +110,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < calls; i++)
         {
             var c = _calls[i];
-            if (c.Cancelled || c.Due > now) continue;
+            if (c.Cancelled || c.Due > now + 1e-5f) continue;
             if (c.Owner.IsDestroyed) { c.Cancelled = true; continue; }
             if (c.Rate > 0) c.Due = now + c.Rate; else c.Cancelled = true;
             _runtime.Guard(c.Owner, "delayed call " + c.Method, () => MethodCalls.Invoke(c.Owner, c.Method));
