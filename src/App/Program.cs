@@ -1,0 +1,3 @@
+using Haulmere.App;
+
+return Cli.Run(args);

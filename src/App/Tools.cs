@@ -1,0 +1,12 @@
+using System.CommandLine;
+
+namespace Haulmere.App;
+
+/// <summary>Developer and proof tools beside the game (level runs, the city map).</summary>
+public static class Tools
+{
+    public static IEnumerable<Command> Commands(TextWriter output, TextWriter error)
+    {
+        yield break;
+    }
+}
