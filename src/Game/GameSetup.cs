@@ -1,4 +1,6 @@
 using Haulmere.Engine.Core;
+using Haulmere.Game.Content;
+using Haulmere.Game.State;
 
 namespace Haulmere.Game;
 
@@ -6,12 +8,18 @@ namespace Haulmere.Game;
 public static class GameSetup
 {
     public const string StartSceneName = "start";
+    public const string LevelSceneName = "gamePlay";
 
     public static void Configure(Runtime runtime, GameOptions options)
     {
+        StateContent.Register(runtime);
         runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);
+        if (!runtime.Scenes.Contains(LevelSceneName))
+            runtime.Scenes.Register(LevelSceneName, PlaceholderScene.Build);
+        if (options.Level is { } level) DevLaunchDirector.Register(runtime, level, LevelSceneName);
     }
 
     /// <summary>The scene the app opens with these options.</summary>
-    public static string StartScene(GameOptions options) => StartSceneName;
+    public static string StartScene(GameOptions options) =>
+        options.Level is not null ? DevLaunchDirector.SceneName : StartSceneName;
 }

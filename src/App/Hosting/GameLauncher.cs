@@ -50,7 +50,10 @@ public static class GameLauncher
 
         try
         {
-            using var prefs = new SqlitePreferenceStore(DataFolder.PrefsPath(settings.DataDir), logging.CreateLogger("prefs"));
+            // A developer launch grants the level's truck and upgrades; keep that out of the player's progress.
+            using IPreferenceStore prefs = settings.Level is null
+                ? new SqlitePreferenceStore(DataFolder.PrefsPath(settings.DataDir), logging.CreateLogger("prefs"))
+                : new MemoryPreferenceStore();
             using var runtime = new Runtime(new RuntimeOptions
             {
                 Prefs = prefs,
@@ -61,6 +64,8 @@ public static class GameLauncher
             runtime.Screen.Height = settings.Height;
             var options = new GameOptions { Level = settings.Level, Autopilot = settings.Autopilot, Headless = settings.Headless };
             GameSetup.Configure(runtime, options);
+            // The backend's own showcase of what it can draw, for looking at the renderer alone.
+            runtime.Scenes.Register("renderTest", s => Haulmere.Engine.Raylib.Testing.RenderTestScene.Build(s));
 
             var start = settings.Scene ?? GameSetup.StartScene(options);
             if (!runtime.Scenes.Contains(start))

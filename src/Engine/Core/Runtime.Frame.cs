@@ -39,7 +39,10 @@ public sealed partial class Runtime
 
         foreach (var m in _modules) m.BeforeGui();
         for (int pass = 0; pass < GuiPassesPerFrame; pass++)
+        {
+            foreach (var m in _modules) m.BeforeGuiPass(pass);
             Lifecycle.Dispatch(CallbackKinds.Gui, static c => c.OnGui(), "gui");
+        }
         foreach (var m in _modules) m.AfterGui();
     }
 

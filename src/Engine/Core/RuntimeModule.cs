@@ -12,6 +12,8 @@ public abstract class RuntimeModule
     public virtual void AfterLateUpdate() { }
     public virtual void AfterSceneLoad(Scene scene) { }
     public virtual void BeforeGui() { }
+    /// <summary>Before each GUI pass of a frame (pass 0 first); only the last pass is painted.</summary>
+    public virtual void BeforeGuiPass(int pass) { }
     public virtual void AfterGui() { }
     public virtual void Dispose() { }
 }

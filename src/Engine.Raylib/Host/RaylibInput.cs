@@ -1,0 +1,46 @@
+using System.Numerics;
+using Haulmere.Engine.Input;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Haulmere.Engine.Raylib.Host;
+
+/// <summary>
+/// The window's keyboard, mouse (left button = pointer 0), extra touch points, wheel and first gamepad.
+/// Create it before the runtime (it is the runtime's input source); it reads nothing until the window is open.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    private bool _wasFocused = true;
+
+    public void Sample(InputFrame into)
+    {
+        if (!RL.IsWindowReady()) return;
+        foreach (var (key, code) in KeyMap.Keys)
+            if (RL.IsKeyDown(code)) into.KeysHeld.Add(key);
+
+        var mouse = RL.GetMousePosition();
+        into.Mouse = mouse;
+        into.Wheel = RL.GetMouseWheelMove();
+        if (RL.IsMouseButtonDown(MouseButton.Left)) into.Pointers.Add(new RawPointer(0, mouse));
+        // Touch 0 is the mouse on the desktop; any further points are real fingers.
+        int touches = RL.GetTouchPointCount();
+        for (int i = 1; i < touches; i++) into.Pointers.Add(new RawPointer(i, RL.GetTouchPosition(i)));
+
+        bool focused = RL.IsWindowFocused();
+        if (_wasFocused && !focused) into.CancelPointers = true;
+        _wasFocused = focused;
+
+        if (!RL.IsGamepadAvailable(0)) return;
+        into.PadConnected = true;
+        foreach (var (button, code) in KeyMap.PadButtons)
+            if (RL.IsGamepadButtonDown(0, code)) into.PadButtons.Add(button);
+        for (int a = 0; a < into.PadAxes.Length; a++)
+        {
+            float v = RL.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)a);
+            // Triggers rest at -1; the engine reads them as 0 (released) to 1 (pressed).
+            if (a >= (int)Input.GamepadAxis.LeftTrigger) v = (v + 1) / 2;
+            into.PadAxes[a] = v;
+        }
+    }
+}

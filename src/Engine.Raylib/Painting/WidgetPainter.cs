@@ -1,0 +1,104 @@
+using System.Numerics;
+using Haulmere.Engine.Core;
+using Haulmere.Engine.Raylib.Rendering;
+using Haulmere.Engine.Raylib.Text;
+using Haulmere.Engine.Render.Imaging;
+using Haulmere.Engine.Ui;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using ETexture = Haulmere.Engine.Render.Texture;
+
+namespace Haulmere.Engine.Raylib.Painting;
+
+/// <summary>
+/// Paints the widget draw list back to front: atlas sprites (tinted, filled horizontally, vertically or
+/// radially, nine-sliced), whole textures, solid rects and text, each rotated about its centre and
+/// clipped as asked. Unknown sprite names show as magenta boxes and are logged once.
+/// </summary>
+public sealed partial class WidgetPainter : IOverlayPainter
+{
+    public const string AtlasPath = "UI/Atlas";
+
+    private readonly TextureUploader _textures;
+    private readonly TextPainter _text;
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private SpriteAtlas? _atlas;
+    private ETexture? _atlasTexture;
+    private bool _atlasLooked;
+
+    public WidgetPainter(RaylibRenderer renderer)
+    {
+        _textures = renderer.Textures;
+        _text = renderer.Text;
+    }
+
+    public void Paint(Runtime runtime)
+    {
+        if (runtime.GetModule<UiSystem>() is not { } ui || ui.DrawList.Count == 0) return;
+        if (!_atlasLooked)
+        {
+            _atlasLooked = true;
+            _atlas = runtime.Resources.Load<SpriteAtlas>(AtlasPath);
+            if (_atlas is not null) _atlasTexture = new ETexture(AtlasPath, _atlas.Image);
+        }
+        foreach (var item in ui.DrawList)
+        {
+            bool clipped = item.Clip is { } clip;
+            if (clipped)
+            {
+                var c = item.Clip!.Value;
+                if (c.Width <= 0 || c.Height <= 0) continue;
+                RL.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+            }
+            switch (item.Kind)
+            {
+                case UiDrawKind.Sprite: PaintSprite(item); break;
+                case UiDrawKind.Texture when item.Texture is { } t:
+                    DrawImage(_textures.Get(t), new Rectangle(0, 0, t.Width, t.Height), item.Rect, item.RotationDegrees, item.Tint.ToRaylib());
+                    break;
+                case UiDrawKind.Solid:
+                    RL.DrawRectanglePro(Centred(item.Rect), item.Rect.Size / 2, item.RotationDegrees, item.Tint.ToRaylib());
+                    break;
+                case UiDrawKind.Text when !string.IsNullOrEmpty(item.Text):
+                    _text.DrawWrapped(item.Text!, item.Rect, item.FontSize, item.Align.Horizontal(), item.Align.Vertical(),
+                        item.Tint.ToRaylib(), item.Outline, item.Shadow);
+                    break;
+            }
+            if (clipped) RL.EndScissorMode();
+        }
+    }
+
+    private void PaintSprite(in UiDrawItem item)
+    {
+        if (item.FillAmount <= 0 || item.Tint.A <= 0) return;
+        if (_atlas is null || _atlasTexture is null || item.SpriteName is null || !_atlas.TryGet(item.SpriteName, out var frame))
+        {
+            if (_reported.Add(item.SpriteName ?? "")) Log.Warn($"Unknown sprite '{item.SpriteName}': drawn as a magenta box.");
+            RL.DrawRectanglePro(Centred(item.Rect), item.Rect.Size / 2, item.RotationDegrees, new Color(255, 0, 255, 255));
+            return;
+        }
+        var tex = _textures.Get(_atlasTexture);
+        var src = new Rectangle(frame.X, frame.Y, frame.Width, frame.Height);
+        var tint = item.Tint.ToRaylib();
+        float fill = Math.Min(1f, item.FillAmount);
+        if (fill < 1f && item.FillDirection == FillDirection.Radial360) { DrawRadial(tex, src, item.Rect, fill, item.FillOrigin, tint); return; }
+        var dest = item.Rect;
+        if (fill < 1f) (src, dest) = CutLinear(src, dest, fill, item.FillDirection, item.FillOrigin);
+        if (item.Sliced && !frame.Border.IsEmpty && fill >= 1f)
+        {
+            var patch = new NPatchInfo
+            {
+                Source = src, Left = frame.Border.Left, Top = frame.Border.Top, Right = frame.Border.Right, Bottom = frame.Border.Bottom,
+                Layout = NPatchLayout.NinePatch,
+            };
+            RL.DrawTextureNPatch(tex, patch, Centred(dest), dest.Size / 2, item.RotationDegrees, tint);
+        }
+        else DrawImage(tex, src, dest, item.RotationDegrees, tint);
+    }
+
+    private static void DrawImage(Texture2D tex, Rectangle src, RectF dest, float rotation, Color tint) =>
+        RL.DrawTexturePro(tex, src, Centred(dest), dest.Size / 2, rotation, tint);
+
+    /// <summary>Raylib rotates about the origin given in the destination rect: put that at the centre.</summary>
+    private static Rectangle Centred(RectF r) => new(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height);
+}

@@ -1,0 +1,55 @@
+using Haulmere.Engine.Core;
+using Haulmere.Engine.Raylib.Text;
+using Haulmere.Engine.Render;
+using RL = Raylib_cs.Raylib;
+
+namespace Haulmere.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The window's renderer: sky clear, the 3D scene, then the 2D overlays in the order they were added
+/// (widgets by depth first, then GUI passes). Needs an open window.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer
+{
+    private readonly TextureUploader _textures = new();
+    private readonly SceneRenderer _scene;
+    private readonly List<IOverlayPainter> _overlays = new();
+
+    public RaylibRenderer()
+    {
+        _scene = new SceneRenderer(_textures);
+        Fonts = new FontSet();
+        Text = new TextPainter(Fonts);
+        _overlays.Add(new Painting.WidgetPainter(this));
+        _overlays.Add(new Painting.GuiPainter(this));
+    }
+
+    internal FontSet Fonts { get; }
+    internal TextPainter Text { get; }
+    internal TextureUploader Textures => _textures;
+
+    /// <summary>Mesh draw calls of the last frame.</summary>
+    public int DrawCalls => _scene.DrawCalls;
+
+    /// <summary>Adds a layer drawn after the widgets and the GUI commands.</summary>
+    public void AddOverlay(IOverlayPainter painter) => _overlays.Add(painter);
+
+    public void Render(RenderFrame frame, Runtime runtime)
+    {
+        RL.ClearBackground(frame.SkyColor.ToRaylib());
+        _scene.Draw(frame);
+        foreach (var o in _overlays)
+        {
+            try { o.Paint(runtime); }
+            catch (Exception e) { Log.Error($"Exception in {o.GetType().Name}: {e.Message}"); }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var o in _overlays) (o as IDisposable)?.Dispose();
+        _scene.Dispose();
+        _textures.Dispose();
+        Fonts.Dispose();
+    }
+}

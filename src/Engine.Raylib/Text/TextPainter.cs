@@ -1,0 +1,93 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Haulmere.Engine.Raylib.Text;
+
+public enum TextAnchor { Left, Center, Right }
+
+/// <summary>Draws text with the shipped fonts, optionally with a dark outline or drop shadow for legibility over the 3D view.</summary>
+internal sealed class TextPainter
+{
+    private static readonly Vector2[] OutlineOffsets =
+        [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
+
+    public TextPainter(FontSet fonts) => Fonts = fonts;
+
+    public FontSet Fonts { get; }
+
+    /// <summary>Draws a line of text in a rectangle (top-left origin), aligned horizontally, centred vertically.</summary>
+    public void Draw(string text, Rectangle rect, float size, TextAnchor anchor, Color color, bool bold = false,
+        bool outline = false, bool shadow = false, Color? outlineColor = null)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return;
+        var font = Fonts.Pick(size, bold);
+        float spacing = FontSet.Spacing(size);
+        var lines = text.Split('\n');
+        float lineHeight = size * 1.15f;
+        float total = lineHeight * lines.Length;
+        float y = rect.Y + (rect.Height - total) / 2 + (lineHeight - size) / 2;
+        var edge = outlineColor ?? new Color(0, 0, 0, (int)color.A);
+        float w = Math.Max(1f, size / 18f);
+        foreach (var line in lines)
+        {
+            var m = RL.MeasureTextEx(font, line, size, spacing);
+            float x = anchor switch
+            {
+                TextAnchor.Left => rect.X,
+                TextAnchor.Right => rect.X + rect.Width - m.X,
+                _ => rect.X + (rect.Width - m.X) / 2,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (outline)
+                foreach (var o in OutlineOffsets) RL.DrawTextEx(font, line, at + o * w, size, spacing, edge);
+            else if (shadow)
+                RL.DrawTextEx(font, line, at + new Vector2(w, w) * 1.5f, size, spacing, edge with { A = (byte)(edge.A * 0.6f) });
+            RL.DrawTextEx(font, line, at, size, spacing, color);
+            y += lineHeight;
+        }
+    }
+
+    /// <summary>
+    /// Text wrapped at the rect's width (a '\n' always breaks) and placed by fractions: 0 = left/top,
+    /// 0.5 = centre, 1 = right/bottom.
+    /// </summary>
+    public void DrawWrapped(string text, Haulmere.Engine.Ui.RectF rect, float size, float horizontal, float vertical, Color color,
+        bool outline = false, bool shadow = false)
+    {
+        if (size <= 0) return;
+        var font = Fonts.Pick(size, bold: false);
+        float spacing = FontSet.Spacing(size);
+        var lines = new List<string>();
+        foreach (var para in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in para.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && RL.MeasureTextEx(font, candidate, size, spacing).X > rect.Width + 0.5f)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = candidate;
+            }
+            lines.Add(line);
+        }
+        float lineHeight = size * 1.15f;
+        float y = rect.Y + (rect.Height - lineHeight * lines.Count) * vertical + (lineHeight - size) / 2;
+        var edge = new Color(0, 0, 0, (int)color.A);
+        float w = Math.Max(1f, size / 18f);
+        foreach (var line in lines)
+        {
+            var m = RL.MeasureTextEx(font, line, size, spacing);
+            var at = new Vector2(MathF.Round(rect.X + (rect.Width - m.X) * horizontal), MathF.Round(y));
+            if (outline)
+                foreach (var o in OutlineOffsets) RL.DrawTextEx(font, line, at + o * w, size, spacing, edge);
+            else if (shadow)
+                RL.DrawTextEx(font, line, at + new Vector2(w, w) * 1.5f, size, spacing, edge with { A = (byte)(edge.A * 0.6f) });
+            RL.DrawTextEx(font, line, at, size, spacing, color);
+            y += lineHeight;
+        }
+    }
+}

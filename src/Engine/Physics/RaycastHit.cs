@@ -1,0 +1,12 @@
+using System.Numerics;
+using Haulmere.Engine.Core;
+
+namespace Haulmere.Engine.Physics;
+
+/// <summary>Where a ray met a collider: the point, the surface normal, the distance along the ray.</summary>
+public readonly record struct RaycastHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider)
+{
+    public SceneObject SceneObject => Collider.SceneObject;
+    /// <summary>The body the collider belongs to; null for static colliders.</summary>
+    public RigidBody? RigidBody => Collider.AttachedRigidBody;
+}

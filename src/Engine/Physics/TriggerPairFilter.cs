@@ -1,0 +1,19 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Haulmere.Engine.Physics;
+
+/// <summary>Trigger shapes never form contacts: they are tested for overlap after the step instead.</summary>
+internal sealed class TriggerPairFilter : IBroadPhaseFilter
+{
+    private readonly PhysicsWorld _world;
+
+    public TriggerPairFilter(PhysicsWorld world) => _world = world;
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is RigidBodyShape a && _world.IsTriggerShape(a)) return false;
+        if (proxyB is RigidBodyShape b && _world.IsTriggerShape(b)) return false;
+        return true;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Haulmere.Engine.Core;
+
+namespace Haulmere.Engine.Render;
+
+/// <summary>
+/// Collects what the current scene would draw at the end of every frame: active camera, sun, settings,
+/// the renderers inside the view and the particles. A window host hands the result to its renderer; a
+/// headless run keeps it for inspection. Also holds the runtime-wide quality and screenshot requests.
+/// </summary>
+public sealed class RenderSystem : RuntimeModule
+{
+    private readonly Dictionary<ParticleEmitter, ParticleBatch> _batches = new();
+    private readonly List<DrawItem> _transparent = new();
+    private string? _screenshotPath;
+
+    public RenderFrame LastFrame { get; } = new();
+    public ShadowQuality ShadowQuality { get; set; } = ShadowQuality.Off;
+
+    /// <summary>The runtime's render system, added on first use.</summary>
+    public static RenderSystem Of(Runtime runtime) => runtime.GetModule<RenderSystem>() ?? runtime.AddModule(new RenderSystem());
+
+    /// <summary>Asks the backend to write the next drawn frame to a PNG file.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    /// <summary>The pending screenshot path, cleared as it is taken (the backend calls this).</summary>
+    public string? TakeScreenshotRequest()
+    {
+        var p = _screenshotPath;
+        _screenshotPath = null;
+        return p;
+    }
+
+    public override void AfterGui() => Collect();
+
+    /// <summary>Builds <see cref="LastFrame"/> from the current scene.</summary>
+    public RenderFrame Collect()
+    {
+        var f = LastFrame;
+        f.Reset();
+        var scene = Runtime.Scene;
+        f.FrameNumber = Runtime.Time.FrameCount;
+        f.Width = Math.Max(1, Runtime.Screen.Width);
+        f.Height = Math.Max(1, Runtime.Screen.Height);
+        f.Shadows = ShadowQuality;
+        var settings = RenderSettings.Of(scene);
+        f.SkyColor = settings.SkyColor;
+        f.AmbientColor = settings.AmbientColor;
+        f.FogEnabled = settings.FogEnabled;
+        f.FogColor = settings.FogColor;
+        f.FogStart = settings.FogStart;
+        f.FogEnd = settings.FogEnd;
+
+        var registry = scene.TryGetSystem<RenderRegistry>();
+        if (registry is null) return f;
+        foreach (var l in registry.Lights)
+            if (l.IsActiveAndEnabled) f.Lights.Add(new LightView(l.Direction, l.Color, l.Intensity));
+
+        var cam = registry.ActiveCamera;
+        if (cam is null) return f;
+        var view = cam.ViewMatrix;
+        var proj = cam.ProjectionMatrix(f.Width / (float)f.Height);
+        var t = cam.Transform;
+        f.Camera = new CameraView(t.Position, t.Forward, t.Up, cam.FieldOfView, cam.Near, cam.Far, view, proj);
+        var frustum = Frustum.From(view * proj);
+
+        _transparent.Clear();
+        foreach (var r in registry.Renderers)
+        {
+            if (!r.ShouldDraw) continue;
+            var world = r.Transform.WorldMatrix;
+            if (!frustum.Intersects(r.Mesh!.Bounds.Transformed(world))) { f.Culled++; continue; }
+            foreach (var m in r.Materials)
+                (m.Transparent ? _transparent : f.Draws).Add(new DrawItem(r.Mesh, m, world, r.CastShadows, r));
+        }
+        f.Draws.AddRange(_transparent);
+        ResolveTextures(f);
+        CollectParticles(scene, f, t.Position);
+        return f;
+    }
+
+    private void ResolveTextures(RenderFrame f)
+    {
+        foreach (var d in f.Draws)
+        {
+            var m = d.Material;
+            if (m.MainTexture is null && m.MainTexturePath is { } path && Runtime.Resources.Load<Texture>(path) is { } tex)
+                m.MainTexture = tex;
+        }
+    }
+
+    private void CollectParticles(Scene scene, RenderFrame f, Vector3 eye)
+    {
+        var sim = scene.TryGetSystem<ParticleSimulation>();
+        if (sim is null) return;
+        foreach (var e in sim.Emitters)
+        {
+            if (!e.IsActiveAndEnabled || e.ParticleCount == 0) continue;
+            if (!_batches.TryGetValue(e, out var batch)) _batches[e] = batch = new ParticleBatch(e);
+            batch.Quads.Clear();
+            foreach (var p in e.Particles)
+            {
+                float k = p.LifeFraction;
+                var size = p.BirthSize * (1 + (e.EndSizeFactor - 1) * k);
+                batch.Quads.Add(new ParticleQuad(p.Position, size, Color.Lerp(e.StartColor, e.EndColor, k)));
+            }
+            // Far puffs first, so blending layers them the way the eye expects.
+            batch.Quads.Sort((a, b) => Vector3.DistanceSquared(b.Center, eye).CompareTo(Vector3.DistanceSquared(a.Center, eye)));
+            f.Particles.Add(batch);
+        }
+        if (_batches.Count > 64) PruneBatches(sim);
+    }
+
+    private void PruneBatches(ParticleSimulation sim)
+    {
+        foreach (var e in _batches.Keys.ToArray())
+            if (!sim.Emitters.Contains(e)) _batches.Remove(e);
+    }
+
+    public override void AfterSceneLoad(Scene scene) => _batches.Clear();
+}

@@ -1,0 +1,101 @@
+using Haulmere.Engine.Input;
+
+namespace Haulmere.Engine.Ui;
+
+/// <summary>
+/// A sprite that is a button. The shown sprite follows the state (disabled, pressed, hovered, normal; an
+/// unset state sprite falls back to the normal one) whenever the state or that state's name changes, so
+/// writing <see cref="Sprite.SpriteName"/> directly shows until the next change. Fingers and bound keys
+/// press it alike: OnPress when the first holder arrives, OnRelease when the last leaves, OnClick when a
+/// release happens over the button (a key release always counts). Hidden or disabled, it lets go of every
+/// hold (OnRelease, no click) and takes no input.
+/// </summary>
+public sealed class ImageButton : Sprite
+{
+    private readonly HashSet<int> _holders = new();
+    private readonly List<Key> _keys = new();
+    private string? _applied;
+
+    public string? NormalSprite { get; set; }
+    public string? HoverSprite { get; set; }
+    public string? PressedSprite { get; set; }
+    public string? DisabledSprite { get; set; }
+
+    public ButtonEvent OnPress { get; } = new();
+    public ButtonEvent OnRelease { get; } = new();
+    public ButtonEvent OnClick { get; } = new();
+
+    /// <summary>Interactable; a disabled button still blocks pointers from what lies beneath it.</summary>
+    public bool IsEnabled { get; set; } = true;
+
+    /// <summary>Pressed by at least one finger or key and not yet released (hold-to-act controls read this).</summary>
+    public bool IsHeld => _holders.Count > 0;
+    public bool IsHovered { get; internal set; }
+    public IReadOnlyList<Key> BoundKeys => _keys;
+
+    /// <summary>Active, enabled and interactable: the state in which input reaches it.</summary>
+    public bool IsInteractable => IsEnabled && IsActiveAndEnabled;
+
+    /// <summary>Pressing the key presses the button (down = press, up = release and click), exactly like a finger.</summary>
+    public void BindKey(Key key)
+    {
+        if (!_keys.Contains(key)) _keys.Add(key);
+    }
+
+    public void UnbindKey(Key key) => _keys.Remove(key);
+
+    protected internal override bool TakesPointer => true;
+
+    /// <summary>The sprite name the current state asks for.</summary>
+    public string? StateSprite
+    {
+        get
+        {
+            if (!IsInteractable && !string.IsNullOrEmpty(DisabledSprite)) return DisabledSprite;
+            if (IsHeld && !string.IsNullOrEmpty(PressedSprite)) return PressedSprite;
+            if (IsHovered && !string.IsNullOrEmpty(HoverSprite)) return HoverSprite;
+            return NormalSprite;
+        }
+    }
+
+    internal void RefreshShownSprite()
+    {
+        var wanted = StateSprite;
+        if (wanted == _applied) return;
+        _applied = wanted;
+        if (wanted is not null) SpriteName = wanted;
+    }
+
+    protected internal override void AddDrawItems(UiDrawList list)
+    {
+        RefreshShownSprite();
+        base.AddDrawItems(list);
+    }
+
+    internal bool HoldsFor(int holder) => _holders.Contains(holder);
+
+    internal void Press(int holder)
+    {
+        if (!_holders.Add(holder) || _holders.Count != 1) return;
+        RefreshShownSprite();
+        OnPress.Invoke(this, "button press");
+    }
+
+    internal void Release(int holder, bool click)
+    {
+        if (!_holders.Remove(holder) || _holders.Count != 0) return;
+        RefreshShownSprite();
+        OnRelease.Invoke(this, "button release");
+        if (click && !IsDestroyed) OnClick.Invoke(this, "button click");
+    }
+
+    /// <summary>Lets go of every holder at once; handlers are skipped when the button is gone with its scene.</summary>
+    internal void ReleaseAll(bool notify)
+    {
+        if (_holders.Count == 0) return;
+        _holders.Clear();
+        if (!notify) return;
+        RefreshShownSprite();
+        OnRelease.Invoke(this, "button release");
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Haulmere.Engine.Core;
+using Haulmere.Engine.Physics;
+using static Haulmere.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Haulmere.Engine.Tests.Physics;
+
+public class VehicleTests
+{
+    [Fact]
+    public void Drive_torque_accelerates_no_torque_rolls_on_and_brake_torque_stops()
+    {
+        using var h = Track(out var v);
+        h.StepSeconds(1f);
+        Assert.True(Speed(v) < 0.05f, $"settled vehicle moves at {Speed(v)}");
+        Assert.InRange(v.Transform.Position.Y, TestVehicle.RideHeight(new()) - 0.05f, TestVehicle.RideHeight(new()) + 0.05f);
+
+        Drive(v, motor: 600);
+        h.StepSeconds(4f);
+        float driven = Speed(v);
+        Assert.True(driven > 5f, $"only {driven} m/s after 4 s of drive");
+        Assert.True(v.Transform.Position.Z > 8f, "drives forward (+z at yaw 0)");
+
+        Drive(v);
+        h.StepSeconds(3f);
+        float coasted = Speed(v);
+        Assert.True(coasted > driven * 0.85f && coasted < driven * 1.03f, $"coasted from {driven} to {coasted} m/s"); // rolls on
+
+        Drive(v, brake: 1500);
+        h.StepSeconds(4f);
+        Assert.True(Speed(v) < 0.05f, $"still {Speed(v)} m/s after braking");
+        var stopped = v.Transform.Position;
+        h.StepSeconds(2f);
+        Assert.True(Vector3.Distance(stopped, v.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void Strong_brakes_lock_the_wheels_and_no_grip_spins_them()
+    {
+        using var h = Track(out var v);
+        Drive(v, motor: 600);
+        h.StepSeconds(4f);
+        Drive(v, brake: 50000);
+        h.StepSeconds(0.2f);
+        Assert.True(Speed(v) > 2f);
+        Assert.All(TestVehicle.Wheels(v), w => Assert.Equal(0f, w.Rpm, 3));
+
+        var ice = new WheelFrictionCurve(0, 0, 0, 0, 5);
+        using var h2 = Track(out var v2, new TestVehicleSpec { Forward = ice, Sideways = ice });
+        Drive(v2, motor: 600);
+        h2.StepSeconds(2f);
+        Assert.True(Speed(v2) < 0.1f, $"moved at {Speed(v2)} on no grip");
+        Assert.All(TestVehicle.Wheels(v2), w => Assert.True(w.Rpm > 1000f, $"{w.Name} spins at {w.Rpm}"));
+    }
+
+    [Theory]
+    [InlineData(15f, -1)]
+    [InlineData(-15f, 1)]
+    public void Positive_steer_turns_to_the_drivers_right(float steer, int yawSign)
+    {
+        using var h = Track(out var v);
+        Drive(v, motor: 400);
+        h.StepSeconds(2f);
+        Drive(v, motor: 100, steer: steer);
+        h.StepSeconds(2f);
+        Assert.Equal(yawSign, Math.Sign(Yaw(v)));
+        Assert.True(MathF.Abs(Yaw(v)) > 20f, $"turned only {Yaw(v)} degrees");
+        Assert.Equal(yawSign, Math.Sign(v.Transform.Position.X)); // right of +z is -x
+    }
+
+    [Fact]
+    public void A_parked_braked_vehicle_does_not_creep_under_loose_cargo()
+    {
+        var spec = new TestVehicleSpec();
+        using var h = Track(out var v, spec);
+        Drive(v, brake: 100); // the game's full pedal
+        h.StepSeconds(1f);
+        float bed = v.Transform.Position.Y + TestVehicle.BedHeight(spec);
+        int n = 0;
+        for (int x = -1; x <= 1; x++)
+            for (int z = -2; z <= 2; z++)
+                Box(h.Scene, "Cargo" + n++, new Vector3(x * 0.62f, bed + 0.6f, z * 0.9f), new Vector3(0.6f), 80f, "lugagge" + n);
+        h.StepSeconds(2f); // the cargo lands, bounces and settles
+        var before = v.Transform.Position;
+        h.StepSeconds(4f);
+        var drift = v.Transform.Position - before;
+        Assert.True(new Vector2(drift.X, drift.Z).Length() < 0.002f, $"crept {drift}");
+    }
+
+    [Fact]
+    public void Cargo_rides_a_gentle_turn_and_slides_off_in_a_hard_one()
+    {
+        Assert.True(CargoStaysOn(steer: 3f, out _, out var gentle), $"gentle: crate at {gentle} on the bed"); // about 0.35 g
+        Assert.False(CargoStaysOn(steer: 30f, out var groundTouch, out var hard), $"hard: crate at {hard} on the bed");
+        Assert.True(groundTouch, "the thrown crate reports the ground");
+    }
+
+    private static bool CargoStaysOn(float steer, out bool touchedGround, out Vector3 onBed)
+    {
+        var spec = new TestVehicleSpec();
+        using var h = Track(out var v, spec, at: new Vector3(0, 0, -150));
+        h.Step();
+        var crate = Box(h.Scene, "Crate", v.Transform.Position + new Vector3(0, TestVehicle.BedHeight(spec) + 0.3f, 0), new Vector3(0.6f), 80f, "lugagge1");
+        var rec = crate.AddComponent<PhysicsRecorder>();
+        Drive(v, motor: 500);
+        while (Speed(v) < 15f && h.Runtime.Time.Time < 20f) h.Step();
+        Drive(v, motor: 200, steer: steer);
+        h.StepSeconds(6f);
+        touchedGround = rec.Contacts.Any(c => c.OtherTag == PhysicsTestTrack.GroundTag);
+        onBed = v.Transform.InverseTransformPoint(crate.Transform.Position);
+        return MathF.Abs(onBed.X) < spec.BodySize.X / 2 && MathF.Abs(onBed.Z) < spec.BodySize.Z / 2 && onBed.Y > TestVehicle.BedHeight(spec);
+    }
+
+    [Fact]
+    public void The_same_inputs_give_the_same_motion()
+    {
+        static (Vector3, Quaternion) Run()
+        {
+            using var h = Track(out var v);
+            var crate = Box(h.Scene, "Crate", v.Transform.Position + new Vector3(0, 1.5f, 0), new Vector3(0.6f), 80f);
+            Drive(v, motor: 500);
+            h.StepSeconds(3f);
+            Drive(v, motor: 200, steer: 12f);
+            h.StepSeconds(3f);
+            return (v.Transform.Position + crate.Transform.Position, v.Transform.Rotation);
+        }
+        Assert.Equal(Run(), Run());
+    }
+}
