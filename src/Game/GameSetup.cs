@@ -12,6 +12,8 @@ public static class GameSetup
 
     public static void Configure(Runtime runtime, GameOptions options)
     {
+        GameContent.Register(runtime);
+        GameContent.RegisterSounds(runtime);
         StateContent.Register(runtime);
         runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);
         if (!runtime.Scenes.Contains(LevelSceneName))

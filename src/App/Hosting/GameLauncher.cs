@@ -1,6 +1,8 @@
 using Haulmere.App.Logging;
 using Haulmere.App.Settings;
+using Haulmere.Engine.Audio;
 using Haulmere.Engine.Core;
+using Haulmere.Engine.Raylib.Audio;
 using Haulmere.Engine.Prefs;
 using Haulmere.Game;
 using Microsoft.Extensions.Logging;
@@ -62,6 +64,9 @@ public static class GameLauncher
             });
             runtime.Screen.Width = settings.Width;
             runtime.Screen.Height = settings.Height;
+            runtime.AddModule(new AudioSystem(!settings.Headless && RaylibAudioBackend.TryCreate(out var device)
+                ? device
+                : new SilentAudioBackend())).Volume = settings.Volume;
             var options = new GameOptions { Level = settings.Level, Autopilot = settings.Autopilot, Headless = settings.Headless };
             GameSetup.Configure(runtime, options);
             // The backend's own showcase of what it can draw, for looking at the renderer alone.

@@ -32,6 +32,8 @@ public sealed class ScriptedInput : IInputSource
     public void ReleasePad(GamepadButton b) => _state.PadButtons.Remove(b);
     public void SetAxis(GamepadAxis axis, float value) => _state.PadAxes[(int)axis] = value;
     public void Scroll(float wheel) => _state.Wheel = wheel;
+    /// <summary>Types text, delivered with the next sample.</summary>
+    public void Type(string text) => _state.Text += text;
 
     public void Sample(InputFrame into)
     {
@@ -43,5 +45,6 @@ public sealed class ScriptedInput : IInputSource
             _state.Pointers.Clear();
         }
         _state.Wheel = 0;
+        _state.Text = "";
     }
 }

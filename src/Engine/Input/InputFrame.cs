@@ -14,6 +14,8 @@ public sealed class InputFrame
     /// <summary>Mouse position in window pixels, top-left origin, whether or not a button is down.</summary>
     public Vector2 Mouse;
     public float Wheel;
+    /// <summary>Characters typed since the last sample, in order (for text boxes).</summary>
+    public string Text = "";
     /// <summary>Every pointer that is down this sample is cancelled (the window lost focus).</summary>
     public bool CancelPointers;
 
@@ -25,6 +27,7 @@ public sealed class InputFrame
         Array.Clear(PadAxes);
         PadConnected = false;
         Wheel = 0;
+        Text = "";
         CancelPointers = false;
     }
 
@@ -38,6 +41,7 @@ public sealed class InputFrame
         other.PadConnected = PadConnected;
         other.Mouse = Mouse;
         other.Wheel = Wheel;
+        other.Text = Text;
         other.CancelPointers = CancelPointers;
     }
 }

@@ -37,6 +37,8 @@ public sealed class InputState
     /// <summary>Mouse position with the origin top-left.</summary>
     public Vector2 MouseGuiPosition { get; private set; }
     public float MouseWheel { get; private set; }
+    /// <summary>Characters typed this frame.</summary>
+    public string TypedText { get; private set; } = "";
     public bool PadConnected { get; private set; }
 
     public bool GetKey(Key key) => _held.Contains(key);
@@ -82,6 +84,7 @@ public sealed class InputState
         MouseGuiPosition = raw.Mouse;
         MousePosition = Flip(raw.Mouse);
         MouseWheel = raw.Wheel;
+        TypedText = raw.Text;
         BuildTouches(raw);
     }
 

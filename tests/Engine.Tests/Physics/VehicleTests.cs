@@ -15,7 +15,7 @@ public class VehicleTests
         Assert.True(Speed(v) < 0.05f, $"settled vehicle moves at {Speed(v)}");
         Assert.InRange(v.Transform.Position.Y, TestVehicle.RideHeight(new()) - 0.05f, TestVehicle.RideHeight(new()) + 0.05f);
 
-        Drive(v, motor: 600);
+        Drive(v, motor: 300); // within what the tyres carry, so no wheel spins up
         h.StepSeconds(4f);
         float driven = Speed(v);
         Assert.True(driven > 5f, $"only {driven} m/s after 4 s of drive");
@@ -90,7 +90,8 @@ public class VehicleTests
     [Fact]
     public void Cargo_rides_a_gentle_turn_and_slides_off_in_a_hard_one()
     {
-        Assert.True(CargoStaysOn(steer: 3f, out _, out var gentle), $"gentle: crate at {gentle} on the bed"); // about 0.35 g
+        // A slippery crate (0.35 on a 0.6 bed) holds up to about 0.47 g.
+        Assert.True(CargoStaysOn(steer: 2f, out _, out var gentle), $"gentle: crate at {gentle} on the bed"); // about 0.25 g
         Assert.False(CargoStaysOn(steer: 30f, out var groundTouch, out var hard), $"hard: crate at {hard} on the bed");
         Assert.True(groundTouch, "the thrown crate reports the ground");
     }
@@ -98,12 +99,12 @@ public class VehicleTests
     private static bool CargoStaysOn(float steer, out bool touchedGround, out Vector3 onBed)
     {
         var spec = new TestVehicleSpec();
-        using var h = Track(out var v, spec, at: new Vector3(0, 0, -150));
+        using var h = Track(out var v, spec, at: new Vector3(120, 0, -150));
         h.Step();
-        var crate = Box(h.Scene, "Crate", v.Transform.Position + new Vector3(0, TestVehicle.BedHeight(spec) + 0.3f, 0), new Vector3(0.6f), 80f, "lugagge1");
+        var crate = Box(h.Scene, "Crate", v.Transform.Position + new Vector3(0, TestVehicle.BedHeight(spec) + 0.3f, 0), new Vector3(0.6f), 80f, "lugagge1", friction: 0.35f);
         var rec = crate.AddComponent<PhysicsRecorder>();
-        Drive(v, motor: 500);
-        while (Speed(v) < 15f && h.Runtime.Time.Time < 20f) h.Step();
+        Drive(v, motor: 300);
+        while (Speed(v) < 15f && h.Runtime.Time.Time < 30f) h.Step();
         Drive(v, motor: 200, steer: steer);
         h.StepSeconds(6f);
         touchedGround = rec.Contacts.Any(c => c.OtherTag == PhysicsTestTrack.GroundTag);
