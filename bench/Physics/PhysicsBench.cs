@@ -27,6 +27,7 @@ public static class PhysicsBench
         int warmup = steps / 5;
         var (wheels, bare) = Measure(WheelScene(), BareScene(), warmup, steps);
         output.WriteLine($"steps measured: {steps} after {warmup} warm-up, dt 0.02 s, single-threaded");
+        output.WriteLine($"crates still on the bed at the end: {_cratesOnBed()}/{Crates}");
         output.WriteLine($"wheel scene: median {Ms(Median(wheels))} ms, p99 {Ms(P99(wheels))} ms");
         output.WriteLine($"bare Jitter: median {Ms(Median(bare))} ms, p99 {Ms(P99(bare))} ms");
         double ratio = Median(wheels) / Median(bare);
@@ -65,8 +66,9 @@ public static class PhysicsBench
     private static Vector3 ObstacleAt(int i) => new(i % 2 == 0 ? -12f : 12f, 0.75f, -180f + i * 6f);
 
     private static readonly Vector3 Start = new(-20f, 0f, -100f);
+    private static Func<int> _cratesOnBed = () => 0;
 
-    /// <summary>The engine's world with the loaded vehicle circling at about 10 m/s; returns one step.</summary>
+    /// <summary>The engine's world with the loaded vehicle circling at about 7 m/s; returns one step.</summary>
     private static Func<Action> WheelScene() => () =>
     {
         var h = new Harness();
@@ -95,14 +97,16 @@ public static class PhysicsBench
             c.AddComponent<Haulmere.Engine.Physics.RigidBody>(r => r.Mass = 80f);
         }
         var wheelList = TestVehicle.Wheels(vehicle!).ToList();
+        var crates = h.Scene.Roots.Where(r => r.Name.StartsWith("Crate")).ToList();
+        _cratesOnBed = () => crates.Count(c => c.Transform.Position.Y > bed - 0.1f);
         var body = vehicle!.GetComponent<Haulmere.Engine.Physics.RigidBody>()!;
         return () =>
         {
-            bool slow = body.Velocity.Length() < 10f;
+            bool slow = body.Velocity.Length() < 7f;
             foreach (var w in wheelList)
             {
                 w.MotorTorque = slow ? 500f : 0f;
-                w.SteerAngle = w.Name.StartsWith("WheelF") ? -6f : 0f; // a 40 m circle to the left
+                w.SteerAngle = w.Name.StartsWith("WheelF") ? 6f : 0f; // a 40 m circle to the right, clear of the obstacles
             }
             world.PhysicsStep(0.02f);
             world.AfterPhysicsStep();

@@ -64,7 +64,7 @@ public static class GameLauncher
             });
             runtime.Screen.Width = settings.Width;
             runtime.Screen.Height = settings.Height;
-            runtime.AddModule(new AudioSystem(!settings.Headless && RaylibAudioBackend.TryCreate(out var device)
+            runtime.AddModule(new AudioSystem(!settings.Headless && AudioDeviceLikely() && RaylibAudioBackend.TryCreate(out var device)
                 ? device
                 : new SilentAudioBackend())).Volume = settings.Volume;
             var options = new GameOptions { Level = settings.Level, Autopilot = settings.Autopilot, Headless = settings.Headless };
@@ -89,6 +89,22 @@ public static class GameLauncher
             error.WriteLine($"haulmere: {e.Message}" + (report is null ? "" : $" (crash report: {report})"));
             return 1;
         }
+    }
+
+    /// <summary>
+    /// On Linux, asking the audio library for a device where there is no sound card or sound server only
+    /// fills the terminal with driver errors; look first and stay silent when nothing is there.
+    /// </summary>
+    private static bool AudioDeviceLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        bool card = Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any();
+        var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        bool server = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")) ||
+                      (runtimeDir is not null && (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) ||
+                                                  File.Exists(Path.Combine(runtimeDir, "pipewire-0"))));
+        if (!card && !server) Log.Info("No sound card or sound server found; sound is off.");
+        return card || server;
     }
 
     private static int RunHeadless(Runtime runtime, string start, AppSettings settings)
