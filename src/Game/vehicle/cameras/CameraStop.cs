@@ -3,24 +3,14 @@ using Haulmere.Engine.Core;
 namespace Haulmere.Game.Vehicle.Cameras;
 
 /// <summary>
-/// Where the chase camera asks whether the truck is parked close to the garage, so the view stops
-/// chasing it into the building. The level controller points this at its own flag when it loads.
+/// Where the chase camera asks whether the truck is close to the garage, so the view stops chasing it
+/// into the building. The level controller points this at its own flag.
 /// </summary>
-public static class CameraStop
+internal static class CameraStop
 {
     private static readonly Func<bool> Never = () => false;
 
     public static Func<bool> IsCameraStop { get; set; } = Never;
 
     static CameraStop() => StaticState.Register(() => IsCameraStop = Never);
-
-    internal static bool Now()
-    {
-        try { return IsCameraStop(); }
-        catch (Exception e)
-        {
-            Log.Error("Exception " + e.Message);
-            return false;
-        }
-    }
 }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Haulmere.Engine.Core;
+using Haulmere.Engine.Physics;
+using static Haulmere.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Haulmere.Engine.Tests.Physics;
+
+public class JointTests
+{
+    private static SceneObject Trailer(Scene s, Vector3 at, RigidBody tug, float mass)
+    {
+        var t = s.Create("Trailer", "vehicle");
+        t.Transform.Position = at;
+        t.CreateChild("Deck").AddComponent<BoxCollider>(b => b.Size = new Vector3(2f, 0.5f, 5f));
+        t.Child("Deck")!.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
+        foreach (var x in new[] { 0.95f, -0.95f })
+        {
+            var w = t.CreateChild(x > 0 ? "WheelL" : "WheelR");
+            w.Transform.LocalPosition = new Vector3(x, 0, -0.3f); // the hitch carries a tenth of the trailer
+            w.AddComponent<WheelCollider>(c => { c.Radius = 0.4f; c.SuspensionSpring = 60000; c.SuspensionDamper = 6000; });
+        }
+        t.AddComponent<RigidBody>(r => r.Mass = mass);
+        t.AddComponent<HitchJoint>(j => { j.ConnectedBody = tug; j.Anchor = new Vector3(0, 0.35f, 3.2f); });
+        return t;
+    }
+
+    [Fact]
+    public void A_hitch_tows_a_heavy_trailer_through_a_turn_without_parting_or_shaking()
+    {
+        using var h = Track(out var v, new TestVehicleSpec { Mass = 3000f }, at: new Vector3(100, 0, -100));
+        var tug = v.GetComponent<RigidBody>()!;
+        var trailer = Trailer(h.Scene, v.Transform.Position + new Vector3(0, 0, -5.9f), tug, 4000f);
+        var hitch = trailer.GetComponent<HitchJoint>()!;
+        h.StepSeconds(1f);
+        Assert.True(hitch.IsConnected);
+
+        float worstGap = 0;
+        void Watch(float seconds)
+        {
+            for (int i = 0; i < seconds * 60; i++)
+            {
+                h.Step();
+                var onTrailer = trailer.Transform.TransformPoint(hitch.Anchor);
+                worstGap = MathF.Max(worstGap, Vector3.Distance(onTrailer, AnchorOnTug()));
+            }
+        }
+        var anchorOnTug = v.Transform.InverseTransformPoint(trailer.Transform.TransformPoint(hitch.Anchor));
+        Vector3 AnchorOnTug() => v.Transform.TransformPoint(anchorOnTug);
+
+        Drive(v, motor: 800);
+        Watch(5f);
+        Drive(v, motor: 200, steer: 15f);
+        Watch(3f);
+        Assert.True(Speed(trailer) > 4f, $"trailer at {Speed(trailer)} m/s");
+        Assert.True(worstGap < 0.005f, $"hitch opened by {worstGap * 1000:F1} mm");
+
+        Drive(v, brake: 3000);
+        h.StepSeconds(7f);
+        var spin = trailer.GetComponent<RigidBody>()!.AngularVelocity.Length();
+        Assert.True(Speed(v) < 0.05f && spin < 0.01f, $"rig at {Speed(v)} m/s, trailer turning at {spin} rad/s after braking");
+    }
+
+    [Fact]
+    public void A_fixed_joint_carries_one_body_with_another()
+    {
+        using var h = Track(out var v);
+        var box = Box(h.Scene, "Toolbox", v.Transform.Position + new Vector3(0, 1.5f, -1f), new Vector3(0.5f), 30f);
+        box.AddComponent<FixedJoint>(j => j.ConnectedBody = v.GetComponent<RigidBody>());
+        h.Step();
+        var offset = v.Transform.InverseTransformPoint(box.Transform.Position);
+        Drive(v, motor: 300, steer: 10f);
+        h.StepSeconds(4f);
+        Assert.True(Vector3.Distance(offset, v.Transform.InverseTransformPoint(box.Transform.Position)) < 0.01f);
+    }
+}
