@@ -73,7 +73,7 @@ public static class PhysicsBench
     {
         var h = new Harness();
         SceneObject? vehicle = null;
-        var spec = new TestVehicleSpec { Mass = 3000f, Axles = 3, WheelRadius = 0.5f, BodySize = new Vector3(2.2f, 0.6f, 6.5f), WheelBase = 4.5f };
+        var design = new TestVehicleDesign { Mass = 3000f, Axles = 3, WheelRadius = 0.5f, BodySize = new Vector3(2.2f, 0.6f, 6.5f), WheelBase = 4.5f };
         h.Load("bench", s =>
         {
             var road = s.Create("Road", PhysicsTestTrack.GroundTag);
@@ -85,10 +85,10 @@ public static class PhysicsBench
                 o.Transform.Position = ObstacleAt(i);
                 o.AddComponent<BoxCollider>(b => b.Size = new Vector3(1f, 1.5f, 1f));
             }
-            vehicle = TestVehicle.Build(s, Start, 0, spec);
+            vehicle = TestVehicle.Build(s, Start, 0, design);
         });
         var world = h.Scene.GetSystem<PhysicsWorld>();
-        float bed = TestVehicle.RideHeight(spec) + TestVehicle.BedHeight(spec);
+        float bed = TestVehicle.RideHeight(design) + TestVehicle.BedHeight(design);
         for (int i = 0; i < Crates; i++)
         {
             var c = h.Scene.Create("Crate" + i, "lugagge" + (i + 1));

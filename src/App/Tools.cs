@@ -7,6 +7,6 @@ public static class Tools
 {
     public static IEnumerable<Command> Commands(TextWriter output, TextWriter error)
     {
-        yield break;
+        yield return LevelsTool.Command(output, error);
     }
 }

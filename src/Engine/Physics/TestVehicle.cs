@@ -4,7 +4,7 @@ using Haulmere.Engine.Core;
 namespace Haulmere.Engine.Physics;
 
 /// <summary>What the generic test vehicle is made of; springs default to about 1.5 Hz at rest.</summary>
-public sealed record TestVehicleSpec
+public sealed record TestVehicleDesign
 {
     public float Mass { get; init; } = 1500f;
     public Vector3 BodySize { get; init; } = new(2f, 0.6f, 5f);
@@ -26,14 +26,14 @@ public sealed record TestVehicleSpec
 public static class TestVehicle
 {
     /// <summary>Height of the object's origin above flat ground when the vehicle rests.</summary>
-    public static float RideHeight(TestVehicleSpec s) => s.WheelRadius + s.Travel * 0.5f;
+    public static float RideHeight(TestVehicleDesign s) => s.WheelRadius + s.Travel * 0.5f;
 
     /// <summary>Height of the load bed (the body's top face) above the object's origin.</summary>
-    public static float BedHeight(TestVehicleSpec s) => 0.1f + s.BodySize.Y;
+    public static float BedHeight(TestVehicleDesign s) => 0.1f + s.BodySize.Y;
 
-    public static SceneObject Build(Scene scene, Vector3 groundPosition, float yawDegrees = 0f, TestVehicleSpec? spec = null, string name = "TestVehicle")
+    public static SceneObject Build(Scene scene, Vector3 groundPosition, float yawDegrees = 0f, TestVehicleDesign? design = null, string name = "TestVehicle")
     {
-        var s = spec ?? new TestVehicleSpec();
+        var s = design ?? new TestVehicleDesign();
         var root = scene.Create(name, "vehicle");
         root.Transform.SetPositionAndRotation(groundPosition + new Vector3(0, RideHeight(s), 0), Euler.FromDegrees(0, yawDegrees, 0));
         var chassis = root.CreateChild("Chassis", "vehicle");

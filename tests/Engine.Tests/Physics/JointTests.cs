@@ -27,7 +27,7 @@ public class JointTests
     [Fact]
     public void A_hitch_tows_a_heavy_trailer_through_a_turn_without_parting_or_shaking()
     {
-        using var h = Track(out var v, new TestVehicleSpec { Mass = 3000f }, at: new Vector3(100, 0, -100));
+        using var h = Track(out var v, new TestVehicleDesign { Mass = 3000f }, at: new Vector3(100, 0, -100));
         var tug = v.GetComponent<RigidBody>()!;
         var trailer = Trailer(h.Scene, v.Transform.Position + new Vector3(0, 0, -5.9f), tug, 4000f);
         var hitch = trailer.GetComponent<HitchJoint>()!;

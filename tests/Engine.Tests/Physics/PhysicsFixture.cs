@@ -8,14 +8,14 @@ namespace Haulmere.Engine.Tests.Physics;
 /// <summary>Small scenes shared by the physics tests.</summary>
 internal static class PhysicsFixture
 {
-    public static Harness Track(out SceneObject vehicle, TestVehicleSpec? spec = null, Vector3? at = null, float yaw = 0)
+    public static Harness Track(out SceneObject vehicle, TestVehicleDesign? design = null, Vector3? at = null, float yaw = 0)
     {
         var h = new Harness();
         SceneObject? v = null;
         h.Load("track", s =>
         {
             PhysicsTestTrack.Build(s);
-            v = TestVehicle.Build(s, at ?? Vector3.Zero, yaw, spec);
+            v = TestVehicle.Build(s, at ?? Vector3.Zero, yaw, design);
         });
         vehicle = v!;
         return h;

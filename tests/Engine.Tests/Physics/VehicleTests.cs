@@ -46,7 +46,7 @@ public class VehicleTests
         Assert.All(TestVehicle.Wheels(v), w => Assert.Equal(0f, w.Rpm, 3));
 
         var ice = new WheelFrictionCurve(0, 0, 0, 0, 5);
-        using var h2 = Track(out var v2, new TestVehicleSpec { Forward = ice, Sideways = ice });
+        using var h2 = Track(out var v2, new TestVehicleDesign { Forward = ice, Sideways = ice });
         Drive(v2, motor: 600);
         h2.StepSeconds(2f);
         Assert.True(Speed(v2) < 0.1f, $"moved at {Speed(v2)} on no grip");
@@ -71,11 +71,11 @@ public class VehicleTests
     [Fact]
     public void A_parked_braked_vehicle_does_not_creep_under_loose_cargo()
     {
-        var spec = new TestVehicleSpec();
-        using var h = Track(out var v, spec);
+        var design = new TestVehicleDesign();
+        using var h = Track(out var v, design);
         Drive(v, brake: 100); // the game's full pedal
         h.StepSeconds(1f);
-        float bed = v.Transform.Position.Y + TestVehicle.BedHeight(spec);
+        float bed = v.Transform.Position.Y + TestVehicle.BedHeight(design);
         int n = 0;
         for (int x = -1; x <= 1; x++)
             for (int z = -2; z <= 2; z++)
@@ -98,10 +98,10 @@ public class VehicleTests
 
     private static bool CargoStaysOn(float steer, out bool touchedGround, out Vector3 onBed)
     {
-        var spec = new TestVehicleSpec();
-        using var h = Track(out var v, spec, at: new Vector3(120, 0, -150));
+        var design = new TestVehicleDesign();
+        using var h = Track(out var v, design, at: new Vector3(120, 0, -150));
         h.Step();
-        var crate = Box(h.Scene, "Crate", v.Transform.Position + new Vector3(0, TestVehicle.BedHeight(spec) + 0.3f, 0), new Vector3(0.6f), 80f, "lugagge1", friction: 0.35f);
+        var crate = Box(h.Scene, "Crate", v.Transform.Position + new Vector3(0, TestVehicle.BedHeight(design) + 0.3f, 0), new Vector3(0.6f), 80f, "lugagge1", friction: 0.35f);
         var rec = crate.AddComponent<PhysicsRecorder>();
         Drive(v, motor: 300);
         while (Speed(v) < 15f && h.Runtime.Time.Time < 30f) h.Step();
@@ -109,7 +109,7 @@ public class VehicleTests
         h.StepSeconds(6f);
         touchedGround = rec.Contacts.Any(c => c.OtherTag == PhysicsTestTrack.GroundTag);
         onBed = v.Transform.InverseTransformPoint(crate.Transform.Position);
-        return MathF.Abs(onBed.X) < spec.BodySize.X / 2 && MathF.Abs(onBed.Z) < spec.BodySize.Z / 2 && onBed.Y > TestVehicle.BedHeight(spec);
+        return MathF.Abs(onBed.X) < design.BodySize.X / 2 && MathF.Abs(onBed.Z) < design.BodySize.Z / 2 && onBed.Y > TestVehicle.BedHeight(design);
     }
 
     [Fact]

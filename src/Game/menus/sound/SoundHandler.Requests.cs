@@ -21,10 +21,7 @@ public sealed partial class SoundHandler
         isCoin = isvehicleHit = isgearChange = false;
     }
 
-    /// <summary>
-    /// Clears the most important raised flag and gives its clip (null when the clip was not set, so
-    /// the request is still used up). False-y result when nothing was asked for.
-    /// </summary>
+    /// <summary>Clears the most important raised flag and gives its clip; null when nothing was asked for.</summary>
     private Request? TakeRequest()
     {
         if (isButtonClick) { isButtonClick = false; return new(ButtonClick); }

@@ -28,7 +28,7 @@ public sealed partial class SoundHandler : Component
 
     protected override void OnUpdate()
     {
-        AudioSystem.For(Runtime).Volume = Menus.mainmenu.no_music ? 0f : 1f;
+        AudioSystem.For(Runtime).Volume = mainmenu.no_music ? 0f : 1f;
 
         if (!SoundChange)
         {
@@ -41,7 +41,8 @@ public sealed partial class SoundHandler : Component
             }
         }
 
+        // A request whose clip is missing is still used up; the source logs the gap.
         if (TakeRequest() is { } request)
-            _source.PlayOneShot(request, 1f);
+            _source.PlayOneShot(request.Clip, 1f);
     }
 }
