@@ -36,6 +36,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void Render(RenderFrame frame, Runtime runtime)
     {
+        MinimapPrerender.Serve(runtime, _scene);
         RL.ClearBackground(frame.SkyColor.ToRaylib());
         _scene.Draw(frame);
         foreach (var o in _overlays)

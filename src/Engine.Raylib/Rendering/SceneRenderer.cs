@@ -30,7 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls made by the last frame (meshes only; particles are one batch per emitter).</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(RenderFrame frame)
+    public void Draw(RenderFrame frame, bool particles = true)
     {
         DrawCalls = 0;
         if (frame.Camera is not { } cam) return;
@@ -40,7 +40,9 @@ internal sealed class SceneRenderer : IDisposable
             frame.FogColor.Rgb(), fogRange);
 
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.Near), Math.Max(cam.Near + 1, cam.Far));
-        var rc = new Camera3D(cam.Position, cam.Position + cam.Forward, cam.Up, cam.FieldOfView, CameraProjection.Perspective);
+        var rc = cam.Orthographic
+            ? new Camera3D(cam.Position, cam.Position + cam.Forward, cam.Up, cam.OrthoHeight, CameraProjection.Orthographic)
+            : new Camera3D(cam.Position, cam.Position + cam.Forward, cam.Up, cam.FieldOfView, CameraProjection.Perspective);
         RL.BeginMode3D(rc);
         bool blending = false;
         foreach (var d in frame.Draws)
@@ -57,7 +59,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawCalls++;
         }
         if (blending) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableDepthMask(); }
-        _particles.Draw(frame, cam);
+        if (particles) _particles.Draw(frame, cam);
         RL.EndMode3D();
     }
 

@@ -4,7 +4,7 @@ namespace Haulmere.Engine.Render;
 
 /// <summary>The view a frame is drawn from, copied out of the active camera.</summary>
 public readonly record struct CameraView(Vector3 Position, Vector3 Forward, Vector3 Up, float FieldOfView, float Near, float Far,
-    Matrix4x4 View, Matrix4x4 Projection);
+    Matrix4x4 View, Matrix4x4 Projection, bool Orthographic = false, float OrthoHeight = 0);
 
 public readonly record struct LightView(Vector3 Direction, Color Color, float Intensity);
 

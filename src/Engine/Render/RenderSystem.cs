@@ -79,6 +79,38 @@ public sealed class RenderSystem : RuntimeModule
         return f;
     }
 
+    /// <summary>
+    /// A frame of everything opaque in the scene seen straight down over a ground rectangle (x, z), north
+    /// (+z) up and +x to the left, as maps are drawn. Used once to pre-render the minimap's city.
+    /// </summary>
+    public RenderFrame CollectTopDown(Vector2 min, Vector2 max, float height = 400f)
+    {
+        var f = new RenderFrame();
+        var scene = Runtime.Scene;
+        var settings = RenderSettings.Of(scene);
+        f.SkyColor = settings.SkyColor;
+        f.AmbientColor = settings.AmbientColor;
+        f.Width = 1;
+        f.Height = 1;
+        var registry = scene.TryGetSystem<RenderRegistry>();
+        var centre = (min + max) / 2;
+        var eye = new Vector3(centre.X, height, centre.Y);
+        f.Camera = new CameraView(eye, -Vector3.UnitY, Vector3.UnitZ, 0, 1f, height * 2, Matrix4x4.Identity,
+            Matrix4x4.Identity, Orthographic: true, OrthoHeight: max.Y - min.Y);
+        if (registry is null) return f;
+        foreach (var l in registry.Lights)
+            if (l.IsActiveAndEnabled) f.Lights.Add(new LightView(l.Direction, l.Color, l.Intensity));
+        foreach (var r in registry.Renderers)
+        {
+            if (!r.ShouldDraw) continue;
+            var world = r.Transform.WorldMatrix;
+            foreach (var m in r.Materials)
+                if (!m.Transparent) f.Draws.Add(new DrawItem(r.Mesh!, m, world, false, r));
+        }
+        ResolveTextures(f);
+        return f;
+    }
+
     private void ResolveTextures(RenderFrame f)
     {
         foreach (var d in f.Draws)
