@@ -5,6 +5,8 @@ using Haulmere.Game.Vehicle.Cameras;
 
 namespace Haulmere.Game.Tests.Cameras;
 
+// A new runtime resets the game statics, so these run with the tests that use them.
+[Collection("GameStatics")]
 public class OrbitCameraTests
 {
     private static readonly Vector3 TargetAt = new(0, 1, 0);

@@ -5,6 +5,7 @@ using Haulmere.Game.Vehicle.Cameras;
 
 namespace Haulmere.Game.Tests.Cameras;
 
+[Collection("GameStatics")]
 public class RotateTests
 {
     [Fact]

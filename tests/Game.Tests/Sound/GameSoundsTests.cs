@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace Haulmere.Game.Tests.Sound;
 
+[Collection("GameStatics")]
 public class GameSoundsTests : IClassFixture<BuiltSounds>
 {
     private readonly BuiltSounds _built;

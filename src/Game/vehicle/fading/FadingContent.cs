@@ -19,12 +19,12 @@ public static class FadingContent
                 .Select(n => new Texture("Fading/load_" + n, FadingArt.Wheel(n))).ToArray();
             (f.load_1, f.load_2, f.load_3, f.load_4) = (frames[0], frames[1], frames[2], frames[3]);
             (f.load_5, f.load_6, f.load_7, f.load_8) = (frames[4], frames[5], frames[6], frames[7]);
-            // A wheel 7% of the width across, 18 px in from the right and clear of the bottom on wide
-            // and narrow windows alike.
+            // A wheel 7% of the width across, in from the right and above the cover's hazard strip on
+            // wide and narrow windows alike.
             f.loading_WidthPer = 7f;
             f.loading_HeightPer = 15f;
-            f.xPos_Delta = -18f;
-            f.yPos_Delta = 0f;
+            f.xPos_Delta = -24f;
+            f.yPos_Delta = -24f;
             f.loadAnim_time = 0.08f;
         });
         return obj;

@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Haulmere.Game.Content.City;
+
+/// <summary>
+/// Turns a route's geometry and obstacles into its driving line. On straights the line swings up to
+/// <see cref="Swing"/> m away from the nearest obstacles (a smooth sum of bumps, softly limited so
+/// obstacles close together on both sides pull it back to the middle) and returns to the centre
+/// before every corner, where it follows the corner arc.
+/// </summary>
+internal static class DrivingLineBuilder
+{
+    public const float Swing = 0.9f;
+    private const float Step = 2f;
+    private const float BumpReach = 10f;
+    private const float EaseLength = 16f;
+
+    private const float Cruise = 8f;
+    private const float Cornering = 4.5f;
+    private const float PastObstacle = 6f;
+    private const float Parking = 2f;
+
+    public static DrivingLine Build(RouteGeometry geo, IReadOnlyList<Obstacle> obstacles)
+    {
+        var samples = new List<(Vector3 Point, bool InArc, float Station)>();
+        var n = geo.Vertices.Count;
+        for (var i = 0; i + 1 < n; i++)
+        {
+            var from = geo.Stations[i] + geo.Tangents[i];
+            var to = geo.Stations[i + 1] - geo.Tangents[i + 1];
+            var count = Math.Max(1, (int)MathF.Ceiling((to - from) / Step));
+            for (var k = samples.Count == 0 ? 0 : 1; k <= count; k++)
+            {
+                var s = from + (to - from) * k / count;
+                samples.Add((Offset(geo, obstacles, s, i), false, s));
+            }
+            if (i + 1 < n - 1 && geo.Tangents[i + 1] > 0) AddArc(geo, i + 1, samples);
+        }
+        return new DrivingLine(samples.Select(p => new LinePoint(p.Point, SpeedAt(geo, obstacles, p.Station, p.InArc))).ToArray());
+    }
+
+    private static Vector3 Offset(RouteGeometry geo, IReadOnlyList<Obstacle> obstacles, float s, int segment)
+    {
+        var t = (s - geo.Stations[segment]) / (geo.Stations[segment + 1] - geo.Stations[segment]);
+        var centre = Vector3.Lerp(geo.Vertices[segment], geo.Vertices[segment + 1], Math.Clamp(t, 0f, 1f));
+        var push = 0f;
+        foreach (var o in obstacles)
+        {
+            var u = (s - o.Station) / BumpReach;
+            if (MathF.Abs(u) >= 1f) continue;
+            var c = MathF.Cos(u * MathF.PI / 2);
+            push -= o.Side * c * c;
+        }
+        var ease = Planar.SmoothStep(geo.DistanceToBend(s) / EaseLength);
+        var lateral = Swing * ease * MathF.Tanh(1.3f * push);
+        var right = Planar.Right(geo.Directions[segment]);
+        return centre + new Vector3(right.X, 0, right.Y) * lateral;
+    }
+
+    private static void AddArc(RouteGeometry geo, int v, List<(Vector3, bool, float)> samples)
+    {
+        var tangent = geo.Tangents[v];
+        var dIn = geo.Directions[v - 1];
+        var dOut = geo.Directions[v];
+        var vertex = geo.Vertices[v];
+        var turn = geo.Turns[v] * MathF.PI / 180f;
+        var radius = tangent / MathF.Tan(MathF.Abs(turn) / 2);
+        var pIn = Planar.Flat(vertex) - dIn * tangent;
+        var side = Planar.Right(dIn) * MathF.Sign(turn);
+        var centre = pIn + side * radius;
+        var yIn = geo.At(geo.Stations[v] - tangent).Point.Y;
+        var yOut = geo.At(geo.Stations[v] + tangent).Point.Y;
+        var arcLength = MathF.Abs(turn) * radius;
+        var count = Math.Max(2, (int)MathF.Ceiling(arcLength / Step));
+        var start = pIn - centre;
+        for (var k = 1; k < count; k++)
+        {
+            var f = (float)k / count;
+            // In (x, z) a right turn is a positive rotation, the same sign the turn carries.
+            var a = turn * f;
+            var r = new Vector2(start.X * MathF.Cos(a) - start.Y * MathF.Sin(a), start.X * MathF.Sin(a) + start.Y * MathF.Cos(a));
+            var p = centre + r;
+            samples.Add((new Vector3(p.X, yIn + (yOut - yIn) * f, p.Y), true, geo.Stations[v] - tangent + 2 * tangent * f));
+        }
+    }
+
+    private static float SpeedAt(RouteGeometry geo, IReadOnlyList<Obstacle> obstacles, float s, bool inArc)
+    {
+        if (inArc) return Cornering;
+        var speed = Cruise;
+        foreach (var (from, _, _) in geo.Arcs())
+            if (from >= s) speed = Math.Min(speed, Cornering + 0.12f * (from - s));
+        if (obstacles.Any(o => MathF.Abs(o.Station - s) < 12f)) speed = Math.Min(speed, PastObstacle);
+        var toEnd = geo.Length - s;
+        speed = Math.Min(speed, Parking + 0.1f * toEnd);
+        return MathF.Round(speed, 2);
+    }
+}

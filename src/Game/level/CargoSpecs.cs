@@ -1,0 +1,122 @@
+using System.Numerics;
+using Haulmere.Engine.Core;
+using Haulmere.Engine.Physics;
+using Haulmere.Engine.Render;
+using Haulmere.Game.Level.Catalogue;
+
+namespace Haulmere.Game.Level;
+
+/// <summary>One cargo kind's model, colliders and weight.</summary>
+internal sealed record CargoSpec(float Mass, Func<Mesh> Mesh, Action<SceneObject> AddColliders, float AngularDrag = 0.05f);
+
+/// <summary>
+/// Sizes and offsets follow from the bed layouts: a piece's origin is seated at its layout height above
+/// the markers, so each model places its own base just above the bed floor
+/// (<see cref="CargoContent.MarkerHeight"/> below the markers).
+/// </summary>
+internal static class CargoSpecs
+{
+    private const float Gap = 0.05f;
+    private const float M = CargoContent.MarkerHeight;
+
+    /// <summary>How far below a piece's origin the centre of a model of this height must be to rest on the floor.</summary>
+    private static float Centre(float layoutY, float height) => -(M + layoutY) + Gap + height / 2;
+
+    public static CargoSpec For(int kind) => kind switch
+    {
+        CargoKinds.Barrels => Drum("cargo_barrel", 0.42f, 1.0f, 180, "#2f6fb3", "#24578c"),
+        CargoKinds.Can => Drum("cargo_can", 0.36f, 0.8f, 45, "#d8452f", "#b33522"),
+        CargoKinds.Barrels_Grp => Drum("cargo_barrel_group", 0.38f, 0.9f, 110, "#3c8a3a", "#2d6b2b"),
+        CargoKinds.Chairs => Chair(),
+        CargoKinds.Cylinder => GasCylinder(),
+        CargoKinds.fridge => Fridge(),
+        CargoKinds.Wood_Box => Crate(),
+        CargoKinds.Steel => Steel(),
+        CargoKinds.woodLog => Log(),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Cargo kinds are numbered 1 to 9."),
+    };
+
+    // Drums are seated with a 270 pitch, which turns their local z up.
+    private static CargoSpec Drum(string name, float radius, float height, float mass, string body, string lid)
+    {
+        float c = Centre(0, height);
+        return new(mass, () => CargoModels.Drum(name, radius, height, c, Color.FromHex(body), Color.FromHex(lid)),
+            o => o.AddComponent<CylinderCollider>(col =>
+            {
+                col.Radius = radius;
+                col.Height = height;
+                col.Direction = ShapeAxis.Z;
+                col.Center = new Vector3(0, 0, c);
+                col.Friction = CargoContent.Friction;
+            }));
+    }
+
+    private static CargoSpec GasCylinder()
+    {
+        const float r = 0.36f, h = 1.0f;
+        float c = Centre(0, h);
+        return new(55, () => CargoModels.GasCylinder(r, h, c, Color.FromHex("#e0a526")),
+            o => o.AddComponent<CylinderCollider>(col =>
+            {
+                col.Radius = r;
+                col.Height = h;
+                col.Center = new Vector3(0, c, 0);
+                col.Friction = CargoContent.Friction;
+            }));
+    }
+
+    private static CargoSpec Fridge()
+    {
+        var size = new Vector3(0.7f, 1.7f, 0.72f);
+        float c = Centre(1, size.Y);
+        return new(75, () => CargoModels.Fridge(size, c), o => Box(o, size, new Vector3(0, c, 0)));
+    }
+
+    private static CargoSpec Crate()
+    {
+        const float s = 0.9f;
+        float c = Centre(0, s);
+        return new(35, () => CargoModels.Crate(s, c), o => Box(o, new Vector3(s), new Vector3(0, c, 0)));
+    }
+
+    private static CargoSpec Steel()
+    {
+        // Some routes roll the bundle by 8 degrees along its length; it sits high enough for the low end.
+        var size = new Vector3(2.6f, 0.35f, 0.8f);
+        float c = Centre(0.5f, size.Y) + 0.1f;
+        return new(250, () => CargoModels.SteelBundle(size, c), o => Box(o, size, new Vector3(0, c, 0)));
+    }
+
+    private static CargoSpec Log()
+    {
+        const float r = 0.26f, length = 2.8f;
+        float c = Centre(0.5f, 2 * r);
+        return new(90, () => CargoModels.Log(r, length, c), o => o.AddComponent<CylinderCollider>(col =>
+        {
+            col.Radius = r;
+            col.Height = length;
+            col.Direction = ShapeAxis.Z;
+            col.Center = new Vector3(0, c, length / 2);
+            col.Friction = CargoContent.Friction;
+        }), AngularDrag: 0.6f);
+    }
+
+    // Seat and legs as one block, the back as another: enough for the chair to stand, tip and lie.
+    private static CargoSpec Chair()
+    {
+        float floor = Centre(-0.3f, 0) ;
+        return new(14, () => CargoModels.Chair(floor, Color.FromHex("#f4f4f0")), o =>
+        {
+            Box(o, new Vector3(0.5f, 0.48f, 0.5f), new Vector3(0, floor + 0.24f, 0));
+            Box(o, new Vector3(0.5f, 0.42f, 0.06f), new Vector3(0, floor + 0.69f, -0.23f));
+        });
+    }
+
+    private static void Box(SceneObject o, Vector3 size, Vector3 centre) =>
+        o.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = size;
+            b.Center = centre;
+            b.Friction = CargoContent.Friction;
+        });
+}

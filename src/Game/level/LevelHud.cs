@@ -1,0 +1,108 @@
+using System.Numerics;
+using Haulmere.Engine.Core;
+using Haulmere.Engine.Input;
+using Haulmere.Engine.Minimap;
+using Haulmere.Engine.Render;
+using Haulmere.Engine.Ui;
+using static Haulmere.Game.Level.HudWidgets;
+
+namespace Haulmere.Game.Level;
+
+/// <summary>
+/// The level's screen, laid out for 800 x 480: health and distance top left, the clock top centre, pause,
+/// camera and quick restart top right over the minimap, pedals and gear bottom right (the steering wheel
+/// draws itself bottom left), the speed bottom centre, and the four prompts above everything. Keys press
+/// the same buttons a finger does, so sprites, handlers and sounds behave alike.
+/// </summary>
+public static partial class LevelHud
+{
+    public const string RootName = "LevelHud";
+    public const string DistanceLabel = "lbl_distance";
+    public const string SpeedLabel = "lbl_speed";
+    public const string CameraButton = "btn_camera";
+    public const string QuickRestartButton = "btn_restart2";
+    public const string KeyHints = "W/Up accelerate, S/Down brake, A/D steer, G gear, Space hand brake, Esc pause";
+
+    private const int HudDepth = 10;
+    private const int PromptDepth = 100;
+
+    /// <summary>
+    /// Builds the HUD and prompts as one root and binds every button to the controller's handlers by
+    /// name. A camera component, if given, gets the camera button ("cam_fn").
+    /// </summary>
+    public static SceneObject Build(Scene scene, SceneObject levelController, Component? camera = null)
+    {
+        var controller = levelController.GetComponent<gamePlay>()
+            ?? throw new ArgumentException($"'{levelController.Path}' carries no level controller.", nameof(levelController));
+        var root = scene.Create(RootName);
+        BuildStatus(root, controller);
+        BuildTopRight(root, controller, camera);
+        BuildPedals(root, controller);
+        BuildPrompts(root, controller);
+        return root;
+    }
+
+    private static void BuildStatus(SceneObject root, gamePlay controller)
+    {
+        Sprite(root, "icon_health", "heart", Anchor.TopLeft, new(10, 8), new(34, 34), HudDepth);
+        var back = Sprite(root, "bar_health", "bar_bg", Anchor.TopLeft, new(48, 14), new(170, 22), HudDepth, sliced: true);
+        var meter = Sprite(back.SceneObject, "meter_health", "bar_fill", Anchor.Stretch, Vector2.Zero, new(170, 22), HudDepth + 1, sliced: true);
+        meter.Insets = UiInsets.Uniform(2);
+        Sprite(root, "icon_distance", "distance", Anchor.TopLeft, new(12, 46), new(30, 30), HudDepth);
+        Label(root, DistanceLabel, "0 m", 20, Anchor.TopLeft, new(48, 46), new(160, 30), HudDepth, align: TextAlign.MiddleLeft);
+
+        var clock = Sprite(root, "clock_panel", "panel_bg", Anchor.Top, new(0, 8), new(210, 48), HudDepth, sliced: true);
+        Sprite(clock.SceneObject, "icon_clock", "clock", Anchor.Left, new(10, 0), new(32, 32), HudDepth + 1);
+        controller.lbl_time = Label(clock.SceneObject, "lbl_time", "200 Sec.", 28, Anchor.Center, new(16, 0), new(150, 44),
+            HudDepth + 1, Gold);
+        Label(root, "lbl_keys", KeyHints, 12, Anchor.Top, new(0, 60), new(560, 18), HudDepth, Pale.WithAlpha(0.8f));
+
+        var speed = Sprite(root, "speed_panel", "panel_bg", Anchor.Bottom, new(0, -10), new(170, 52), HudDepth, sliced: true);
+        Label(speed.SceneObject, SpeedLabel, "0 km/h", 28, Anchor.Stretch, Vector2.Zero, new(170, 52), HudDepth + 1)
+            .SceneObject.AddComponent<SpeedReadout>();
+    }
+
+    private static void BuildTopRight(SceneObject root, gamePlay controller, Component? camera)
+    {
+        var pause = Button(root, "btn_pause", "btn_pause", Anchor.TopRight, new(-10, 8), new(56, 56), HudDepth);
+        pause.OnClick.Add(controller, nameof(gamePlay.pause));
+        controller.pause_btn = pause.SceneObject;
+        var cam = Button(root, CameraButton, "btn_camera", Anchor.TopRight, new(-72, 8), new(56, 56), HudDepth);
+        cam.BindKey(Key.C);
+        if (camera is not null) cam.OnClick.Add(camera, "cam_fn");
+        var again = Button(root, QuickRestartButton, "btn_restart", Anchor.TopRight, new(-134, 8), new(56, 56), HudDepth);
+        again.OnClick.Add(controller, nameof(gamePlay.restart2));
+
+        var map = root.CreateChild("MinimapSystem").AddComponent<MinimapRoot>(m =>
+        {
+            m.Anchor = Anchor.TopRight;
+            m.Offset = new(-10, 72);
+            m.Size = new(150, 150);
+            m.Depth = HudDepth;
+            m.Round = true;
+            m.FrameSprite = "map_frame";
+            m.ViewSize = 220;
+            m.RotateWithTarget = true;
+        });
+        _ = map;
+    }
+
+    private static void BuildPedals(SceneObject root, gamePlay controller)
+    {
+        var race = Button(root, "btn_race", "race", Anchor.BottomRight, new(-14, -14), new(76, 132), HudDepth);
+        race.OnPress.Add(controller, nameof(gamePlay.raceOn));
+        race.OnRelease.Add(controller, nameof(gamePlay.raceOff));
+        race.BindKey(Key.Up);
+        race.BindKey(Key.W);
+
+        var brake = Button(root, "btn_brake", "brake", Anchor.BottomRight, new(-102, -14), new(124, 92), HudDepth);
+        brake.OnPress.Add(controller, nameof(gamePlay.brakeOn));
+        brake.OnRelease.Add(controller, nameof(gamePlay.brakeOff));
+        brake.BindKey(Key.Down);
+        brake.BindKey(Key.S);
+
+        var gear = Button(root, "btn_gearChange", "d_gear", Anchor.BottomRight, new(-124, -116), new(80, 80), HudDepth);
+        gear.OnPress.Add(controller, nameof(gamePlay.gearChange));
+        gear.BindKey(Key.G);
+    }
+}

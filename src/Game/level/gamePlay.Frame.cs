@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Haulmere.Engine.Anim;
+using Haulmere.Engine.Physics;
+using Haulmere.Game.State;
+using Haulmere.Game.Vehicle;
+
+namespace Haulmere.Game.Level;
+
+public sealed partial class gamePlay
+{
+    protected override void OnUpdate()
+    {
+        RunClock();
+        CheckFailure();
+        CheckWornOut();
+        ApproachGarage();
+        if (carCollisionScript.islevelComplete) CompleteLevel();
+        if (Input.BackPressed && !IsUp(prompt_levelComplete) && !IsUp(prompt_levelFailed) && !IsUp(prompt_service))
+        {
+            gameState = PAUSE;
+            FreezeTruck(true);
+            prompt_pause?.SetActive(true);
+            minimap?.SetActive(false);
+        }
+        UpdateEngineSound();
+    }
+
+    private void RunClock()
+    {
+        if (gameState == PLAY)
+        {
+            timer -= Time.DeltaTime;
+            int_timer = (int)timer;
+        }
+        if (lbl_time is not null) lbl_time.Text = int_timer.ToString(CultureInfo.InvariantCulture) + " Sec.";
+    }
+
+    private void CheckFailure()
+    {
+        if (!LuggageCount.isGameOver && !(timer < 1)) return;
+        LuggageCount.isGameOver = false;
+        gameState = PAUSE;
+        // A prompt already up (pause included) swallows the loss; the shown failed prompt keeps this once.
+        if (IsUp(prompt_pause) || IsUp(prompt_levelComplete) || IsUp(prompt_service) || IsUp(prompt_levelFailed)) return;
+        FreezeTruck(true);
+        isfullCounter++;
+        star_value1 = 0;
+        raceandbrake.motorValue = 1;
+        prompt_levelFailed?.SetActive(true);
+        prompt_levelFailed?.Child("btn_main")?.SetActive(false);
+        prompt_levelFailed?.Child("btn_restart")?.SetActive(false);
+        StartRoutine("levelFailAnimation");
+        minimap?.SetActive(false);
+        ReleasePedals();
+        if (isfullCounter == 1) LevelAds.fullAd();
+    }
+
+    private void CheckWornOut()
+    {
+        if (staticValuesScript.SelectedTruckHealth > 0) return;
+        gameState = PAUSE;
+        prompt_service?.SetActive(true);
+        minimap?.SetActive(false);
+        FreezeTruck(true);
+    }
+
+    private void ApproachGarage()
+    {
+        if (car is null || garage_city is null) return;
+        dist_Car_Garage = Vector3.Distance(car.Transform.Position, garage_city.Transform.Position);
+        if (dist_Car_Garage < 40 && !isgateOpen)
+        {
+            isgateOpen = true;
+            gate_garage?.GetComponent<Animation>()?.Play("Anim_gate_open");
+        }
+        if (dist_Car_Garage < 15) isCameraStop = true;
+        if (dist_Car_Garage > 16) isCameraStop = false;
+    }
+
+    private void UpdateEngineSound()
+    {
+        if (accelSound is null) return;
+        float r = CarControleCSharpScript.rpm_car;
+        int truck = staticValuesScript.selectedVehicle;
+        bool race = raceandbrake.raceClick, brake = raceandbrake.brakeClick, play = gameState == PLAY;
+        if (!race)
+        {
+            accelSound.Pitch = truck == 3 ? Math.Clamp(r / 100, 0.5f, 25) : Math.Clamp(r / 200, 0.3f, 10);
+        }
+        else if (play && !brake)
+        {
+            accelSound.Loop = true;
+            accelSound.Pitch = truck switch
+            {
+                2 => Math.Clamp(r / 100, 0.8f, 25),
+                3 => Math.Clamp(r / 100, 1f, 25),
+                _ => Math.Clamp(r / 200, 0.25f, 25),
+            };
+        }
+        else if (play)
+        {
+            accelSound.Loop = true;
+            accelSound.Pitch = Math.Clamp(r / 100, 0, 25);
+        }
+        else if (!brake)
+        {
+            accelSound.Pitch = Math.Clamp(r / 100, 0.25f, 25);
+        }
+    }
+
+    private static bool IsUp(Haulmere.Engine.Core.SceneObject? prompt) => prompt is { ActiveSelf: true };
+
+    /// <summary>Frozen, the truck stops being moved by physics and keeps its pose; released, it drives on.</summary>
+    private void FreezeTruck(bool frozen)
+    {
+        if (car?.GetComponent<RigidBody>() is { } body) body.IsKinematic = frozen;
+    }
+
+    private static void ReleasePedals()
+    {
+        raceandbrake.raceClick = false;
+        raceandbrake.brakeClick = false;
+    }
+}
