@@ -10,12 +10,12 @@ namespace Haulmere.Game.Level;
 /// The nine cargo groups "Lugagge_Type1" .. "Lugagge_Type9", each holding its kind's pieces tagged
 /// "lugagge1", "lugagge2", ... Pieces are sized to the bed layouts with a hand's width between
 /// neighbours, and shaped so that, with the load-point markers <see cref="MarkerHeight"/> above the bed
-/// floor, every piece comes to rest a few centimetres above the floor when seated.
+/// floor, every piece is seated a few centimetres above the floor (a piece's origin is not its centre).
 /// </summary>
 public static class CargoContent
 {
-    /// <summary>How high above the bed floor a truck's "Cube1".."Cube4" markers sit.</summary>
-    public const float MarkerHeight = 0.6f;
+    /// <summary>How high above the bed floor a truck's "Cube1".."Cube4" markers sit: on it.</summary>
+    public const float MarkerHeight = 0f;
 
     /// <summary>Friction of cargo surfaces; the pair with a bed averages the two.</summary>
     public const float Friction = 0.9f;

@@ -90,16 +90,19 @@ internal static class CargoModels
         return b.Build();
     }
 
-    /// <summary>A plastic garden chair standing on y, its back toward -z; legs reach y = <paramref name="floor"/>.</summary>
-    public static Mesh Chair(float floor, Color color)
+    /// <summary>
+    /// A plastic garden chair standing on y with its legs down to <paramref name="floor"/>, its back at
+    /// z = <paramref name="back"/> and its seat toward +z (0.46 deep, 0.8 tall).
+    /// </summary>
+    public static Mesh Chair(float floor, float back, Color color)
     {
         var b = new MeshBuilder("cargo_chair");
-        float seat = floor + 0.45f;
-        b.Box(new Vector3(0.5f, 0.06f, 0.5f), new Vector3(0, seat, 0), color);
-        foreach (var x in new[] { -0.22f, 0.22f })
-        foreach (var z in new[] { -0.22f, 0.22f })
-            b.Box(new Vector3(0.05f, 0.45f, 0.05f), new Vector3(x, floor + 0.225f, z), color);
-        b.Box(new Vector3(0.5f, 0.42f, 0.05f), new Vector3(0, seat + 0.24f, -0.23f), color);
+        float seat = floor + 0.42f, mid = back + 0.23f;
+        b.Box(new Vector3(0.46f, 0.05f, 0.46f), new Vector3(0, seat, mid), color);
+        foreach (var x in new[] { -0.2f, 0.2f })
+        foreach (var z in new[] { -0.2f, 0.2f })
+            b.Box(new Vector3(0.045f, 0.42f, 0.045f), new Vector3(x, floor + 0.21f, mid + z), color);
+        b.Box(new Vector3(0.46f, 0.36f, 0.05f), new Vector3(0, seat + 0.2f, back + 0.03f), color);
         return b.Build();
     }
 }

@@ -101,14 +101,16 @@ internal static class CargoSpecs
         }), AngularDrag: 0.6f);
     }
 
-    // Seat and legs as one block, the back as another: enough for the chair to stand, tip and lie.
+    // Seat and legs as one block, the back as another. One layout lays a chair on its back (a 270
+    // pitch turns its local z up), so the chair stands forward of its origin: lying, it clears the floor.
     private static CargoSpec Chair()
     {
-        float floor = Centre(-0.3f, 0) ;
-        return new(14, () => CargoModels.Chair(floor, Color.FromHex("#f4f4f0")), o =>
+        float floor = Centre(-0.3f, 0);
+        float front = floor;
+        return new(14, () => CargoModels.Chair(floor, front, Color.FromHex("#f4f4f0")), o =>
         {
-            Box(o, new Vector3(0.5f, 0.48f, 0.5f), new Vector3(0, floor + 0.24f, 0));
-            Box(o, new Vector3(0.5f, 0.42f, 0.06f), new Vector3(0, floor + 0.69f, -0.23f));
+            Box(o, new Vector3(0.46f, 0.44f, 0.46f), new Vector3(0, floor + 0.22f, front + 0.23f));
+            Box(o, new Vector3(0.46f, 0.36f, 0.06f), new Vector3(0, floor + 0.62f, front + 0.03f));
         });
     }
 

@@ -17,26 +17,6 @@ internal static class LevelAds
     public static void fullAd() { FullAdCalls++; Log.Info("Ads: interstitial requested."); }
 }
 
-/// <summary>The sound effects the level asks for, raised as flags for the sound controller to play.</summary>
-internal static class LevelSounds
-{
-    public static bool isButtonClick, istollCut, isCoin, isvehicleHit, isgearChange;
-    /// <summary>How many hits were asked for since the reset (a flag alone cannot show two in one frame).</summary>
-    public static int vehicleHits;
-
-    static LevelSounds() => StaticState.Register(() =>
-    {
-        isButtonClick = istollCut = isCoin = isvehicleHit = isgearChange = false;
-        vehicleHits = 0;
-    });
-
-    public static void VehicleHit()
-    {
-        isvehicleHit = true;
-        vehicleHits++;
-    }
-}
-
 /// <summary>The games service's leaderboard; the best single-drive coin amount is reported here.</summary>
 internal static class LevelLeaderboard
 {

@@ -4,6 +4,7 @@ using Haulmere.Engine.Core;
 using Haulmere.Engine.Physics;
 using Haulmere.Engine.Ui;
 using Haulmere.Game.State;
+using Haulmere.Game.Menus.Sound;
 
 namespace Haulmere.Game.Level;
 
@@ -63,7 +64,7 @@ public sealed class carCollisionScript : Component
         float charge = Charge(contact.OtherTag);
         if (charge == 0) return;
         staticValuesScript.SelectedTruckHealth += charge;
-        LevelSounds.VehicleHit();
+        SoundHandler.isvehicleHit = true;
     }
 
     protected override void OnTriggerEnter(SceneObject other)

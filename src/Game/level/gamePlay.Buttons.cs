@@ -2,6 +2,7 @@ using Haulmere.Engine.Ui;
 using Haulmere.Game.Garage;
 using Haulmere.Game.State;
 using Haulmere.Game.Vehicle;
+using Haulmere.Game.Menus.Sound;
 
 namespace Haulmere.Game.Level;
 
@@ -44,7 +45,7 @@ public sealed partial class gamePlay
     public void gearChange()
     {
         if (gameState != PLAY) return;
-        LevelSounds.isgearChange = true;
+        SoundHandler.isgearChange = true;
         if (gearCounter == 0)
         {
             raceandbrake.motorValue = -1;
@@ -61,7 +62,7 @@ public sealed partial class gamePlay
 
     public void pause()
     {
-        LevelSounds.isButtonClick = true;
+        SoundHandler.isButtonClick = true;
         if (IsUp(prompt_levelComplete) || IsUp(prompt_levelFailed) || IsUp(prompt_service)) return;
         gameState = PAUSE;
         FreezeTruck(true);
@@ -72,7 +73,7 @@ public sealed partial class gamePlay
 
     public void resume()
     {
-        LevelSounds.isButtonClick = true;
+        SoundHandler.isButtonClick = true;
         LevelAds.Hide_Ads();
         prompt_levelFailed?.SetActive(false);
         prompt_pause?.SetActive(false);
@@ -85,7 +86,7 @@ public sealed partial class gamePlay
     /// <summary>Starts the drive over from the failed or pause prompt: truck, route, cargo and clock.</summary>
     public void restart()
     {
-        LevelSounds.isButtonClick = true;
+        SoundHandler.isButtonClick = true;
         raceandbrake.motorValue = 1;
         if (IsUp(prompt_levelComplete) || IsUp(prompt_service)) return;
         LevelAds.Hide_Ads();
@@ -112,7 +113,7 @@ public sealed partial class gamePlay
     /// <summary>Starts the drive over during play, leaving prompts and the game state alone.</summary>
     public void restart2()
     {
-        LevelSounds.isButtonClick = true;
+        SoundHandler.isButtonClick = true;
         raceandbrake.motorValue = 1;
         LevelAds.Hide_Ads();
         if (IsUp(prompt_levelComplete) || IsUp(prompt_levelFailed) || IsUp(prompt_service)) return;
@@ -127,7 +128,7 @@ public sealed partial class gamePlay
 
     public void nextLevel()
     {
-        LevelSounds.isButtonClick = true;
+        SoundHandler.isButtonClick = true;
         LevelAds.Hide_Ads();
         raceandbrake.motorValue = 1;
         prompt_levelComplete?.SetActive(false);
@@ -139,7 +140,7 @@ public sealed partial class gamePlay
 
     public void mainMenu()
     {
-        LevelSounds.isButtonClick = true;
+        SoundHandler.isButtonClick = true;
         LevelAds.UnHide_Ads();
         LuggageCount.isGameOver = false;
         prompt_levelFailed?.SetActive(false);
@@ -153,7 +154,7 @@ public sealed partial class gamePlay
 
     public void service()
     {
-        LevelSounds.isButtonClick = true;
+        SoundHandler.isButtonClick = true;
         FreezeTruck(false);
         prompt_service?.SetActive(false);
         gameState = PAUSE;

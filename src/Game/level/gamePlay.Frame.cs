@@ -48,8 +48,8 @@ public sealed partial class gamePlay
         star_value1 = 0;
         raceandbrake.motorValue = 1;
         prompt_levelFailed?.SetActive(true);
-        prompt_levelFailed?.Child("btn_main")?.SetActive(false);
-        prompt_levelFailed?.Child("btn_restart")?.SetActive(false);
+        FailedButton("btn_main")?.SetActive(false);
+        FailedButton("btn_restart")?.SetActive(false);
         StartRoutine("levelFailAnimation");
         minimap?.SetActive(false);
         ReleasePedals();
@@ -108,6 +108,9 @@ public sealed partial class gamePlay
             accelSound.Pitch = Math.Clamp(r / 100, 0.25f, 25);
         }
     }
+
+    /// <summary>A button of the failed prompt, wherever in the prompt it sits.</summary>
+    private Haulmere.Engine.Core.SceneObject? FailedButton(string name) => prompt_levelFailed?.FindDescendant(name, includeInactive: true);
 
     private static bool IsUp(Haulmere.Engine.Core.SceneObject? prompt) => prompt is { ActiveSelf: true };
 

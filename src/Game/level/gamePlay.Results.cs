@@ -4,6 +4,7 @@ using Haulmere.Engine.Core;
 using Haulmere.Game.State;
 using Haulmere.Game.Vehicle;
 using S = Haulmere.Game.State.staticValuesScript;
+using Haulmere.Game.Menus.Sound;
 
 namespace Haulmere.Game.Level;
 
@@ -48,8 +49,8 @@ public sealed partial class gamePlay
     private IEnumerator levelFailAnimation()
     {
         yield return Wait.Seconds(0.5f);
-        prompt_levelFailed?.Child("btn_main")?.SetActive(true);
-        prompt_levelFailed?.Child("btn_restart")?.SetActive(true);
+        FailedButton("btn_main")?.SetActive(true);
+        FailedButton("btn_restart")?.SetActive(true);
     }
 
     private IEnumerator star_co1() => StarAppears(0.5f, star1, 1);
@@ -59,7 +60,7 @@ public sealed partial class gamePlay
     private IEnumerator StarAppears(float wait, SceneObject? star, int stars)
     {
         yield return Wait.Seconds(wait);
-        LevelSounds.istollCut = true;
+        SoundHandler.istollCut = true;
         star?.SetActive(true);
         if (star_value1 == stars) StartRoutine("goldIncerment");
     }
@@ -69,12 +70,12 @@ public sealed partial class gamePlay
     private IEnumerator goldIncerment()
     {
         yield return null;
-        LevelSounds.istollCut = true;
+        SoundHandler.istollCut = true;
         if (temp2 >= gold_value)
         {
             StopRoutine("goldIncerment");
             StartRoutine("moneyIncerment");
-            LevelSounds.isCoin = true;
+            SoundHandler.isCoin = true;
         }
         else
         {

@@ -10,17 +10,23 @@ namespace Haulmere.Game.Content.City;
 /// </summary>
 internal static class DrivingLineBuilder
 {
-    public const float Swing = 0.9f;
+    public const float Swing = 0.6f;
     private const float Step = 2f;
-    private const float BumpReach = 10f;
+    private const float BumpReach = 18f;
     private const float EaseLength = 16f;
+    private const float StraightStart = 20f;
+    private const float Window = 8f;
 
     private const float Cruise = 8f;
     private const float Cornering = 4.5f;
     private const float PastObstacle = 6f;
     private const float Parking = 2f;
 
-    public static DrivingLine Build(RouteGeometry geo, IReadOnlyList<Obstacle> obstacles)
+    /// <summary>
+    /// Heights come from <paramref name="ground"/>, so the line lies exactly on the surface the scene
+    /// builds from the same function, corners and junction crowns included.
+    /// </summary>
+    public static DrivingLine Build(RouteGeometry geo, IReadOnlyList<Obstacle> obstacles, Func<float, float, float> ground)
     {
         var samples = new List<(Vector3 Point, bool InArc, float Station)>();
         var n = geo.Vertices.Count;
@@ -36,13 +42,23 @@ internal static class DrivingLineBuilder
             }
             if (i + 1 < n - 1 && geo.Tangents[i + 1] > 0) AddArc(geo, i + 1, samples);
         }
-        return new DrivingLine(samples.Select(p => new LinePoint(p.Point, SpeedAt(geo, obstacles, p.Station, p.InArc))).ToArray());
+        return new DrivingLine(samples.Select(p => new LinePoint(
+            p.Point with { Y = ground(p.Point.X, p.Point.Z) }, SpeedAt(geo, obstacles, p.Station, p.InArc))).ToArray());
     }
 
     private static Vector3 Offset(RouteGeometry geo, IReadOnlyList<Obstacle> obstacles, float s, int segment)
     {
         var t = (s - geo.Stations[segment]) / (geo.Stations[segment + 1] - geo.Stations[segment]);
         var centre = Vector3.Lerp(geo.Vertices[segment], geo.Vertices[segment + 1], Math.Clamp(t, 0f, 1f));
+        // Averaging the swing over a few metres rounds off the flips between obstacles close together.
+        var lateral = 0f;
+        for (var k = -4; k <= 4; k++) lateral += Swing * Swerve(geo, obstacles, s + k * Window / 4) / 9f;
+        var right = Planar.Right(geo.Directions[segment]);
+        return centre + new Vector3(right.X, 0, right.Y) * lateral;
+    }
+
+    private static float Swerve(RouteGeometry geo, IReadOnlyList<Obstacle> obstacles, float s)
+    {
         var push = 0f;
         foreach (var o in obstacles)
         {
@@ -51,10 +67,11 @@ internal static class DrivingLineBuilder
             var c = MathF.Cos(u * MathF.PI / 2);
             push -= o.Side * c * c;
         }
-        var ease = Planar.SmoothStep(geo.DistanceToBend(s) / EaseLength);
-        var lateral = Swing * ease * MathF.Tanh(1.3f * push);
-        var right = Planar.Right(geo.Directions[segment]);
-        return centre + new Vector3(right.X, 0, right.Y) * lateral;
+        // Nothing within the averaging window of a bend, so the line meets every arc dead on the centre;
+        // and straight ahead for the first metres, so a trailer follows the truck off the spawn in line.
+        var ease = Planar.SmoothStep((geo.DistanceToBend(s) - Window) / EaseLength) *
+                   Planar.SmoothStep((s - StraightStart - Window) / EaseLength);
+        return ease * MathF.Tanh(1.3f * push);
     }
 
     private static void AddArc(RouteGeometry geo, int v, List<(Vector3, bool, float)> samples)

@@ -5,9 +5,9 @@ namespace Haulmere.Game.Content.City;
 /// <summary>
 /// Lays out a route's four obstacle lists. All slots are spread evenly over the straight stretches
 /// (never in a corner, a junction crossed straight on, the first metres after the spawn or the
-/// garage approach), alternating sides along the route. Groups take turns over the slots in
-/// proportion to their size, and each list is ordered so that its first k entries are spread
-/// over the whole route for any k: a level that shows few obstacles still gets a course.
+/// garage approach). Groups take turns over the slots in proportion to their size, and each list
+/// is ordered so that its first k entries are spread over the whole route for any k, alternating
+/// sides: a level that shows few obstacles still gets a course that weaves.
 /// </summary>
 internal static class ObstacleLayout
 {
@@ -16,32 +16,33 @@ internal static class ObstacleLayout
     private const float ClearOfCrossing = 10f;
 
     public static IReadOnlyList<IReadOnlyList<Obstacle>> Build(int route, RouteGeometry geo, IReadOnlyList<int> sizes,
-        Func<Vector3, bool> isJunction)
+        Func<Vector3, bool> isJunction, Func<float, float, float> ground)
     {
         var free = FreeStretches(geo, isJunction);
         var total = sizes.Sum();
         var usable = free.Sum(f => f.To - f.From);
         var spacing = usable / total;
         var groupOfSlot = AssignGroups(sizes, total);
-        var slotsByGroup = sizes.Select(_ => new List<(float Station, int Side)>()).ToArray();
+        // Routes that leave from the same start put their slots out of step, so their courses differ.
+        var phase = route <= 5 ? 0.5f : 0.15f;
+        var slotsByGroup = sizes.Select(_ => new List<float>()).ToArray();
         for (var j = 0; j < total; j++)
-            slotsByGroup[groupOfSlot[j]].Add((StationOf(free, (j + 0.5f) * spacing), j % 2 == 0 ? 1 : -1));
+            slotsByGroup[groupOfSlot[j]].Add(StationOf(free, (j + phase) * spacing));
 
         var lists = new IReadOnlyList<Obstacle>[sizes.Count];
         for (var g = 0; g < sizes.Count; g++)
         {
             var kind = ObstacleKind.ByGroup[g];
-            var order = SpreadOrder(slotsByGroup[g].Count);
+            var order = SpreadOrder(slotsByGroup[g]);
+            // Sides alternate down each list, so whatever count a level shows, the line weaves.
             lists[g] = order.Select((slot, i) =>
-            {
-                var (station, side) = slotsByGroup[g][slot];
-                return Place(route, g + 1, i, kind, geo, station, side);
-            }).ToArray();
+                Place(route, g + 1, i, kind, geo, slotsByGroup[g][slot], (i + g) % 2 == 0 ? 1 : -1, ground)).ToArray();
         }
         return lists;
     }
 
-    private static Obstacle Place(int route, int group, int index, ObstacleKind kind, RouteGeometry geo, float station, int side)
+    private static Obstacle Place(int route, int group, int index, ObstacleKind kind, RouteGeometry geo, float station, int side,
+        Func<float, float, float> ground)
     {
         var (centre, heading) = geo.At(station);
         var right = Planar.Right(heading);
@@ -54,7 +55,7 @@ internal static class ObstacleLayout
         faceYaw %= 360f;
         var footprint = new Footprint(flat, faceYaw, kind.Width, kind.Length);
         return new Obstacle($"Route{route}_Obst{group}_{index + 1:00}", kind, group,
-            new Vector3(flat.X, centre.Y, flat.Y), faceYaw, footprint, station, side);
+            new Vector3(flat.X, ground(flat.X, flat.Y), flat.Y), faceYaw, footprint, station, side);
     }
 
     /// <summary>Station ranges where obstacles may stand.</summary>
@@ -116,32 +117,25 @@ internal static class ObstacleLayout
     }
 
     /// <summary>
-    /// Slot indices 0..n-1 in van der Corput order (0, 1/2, 1/4, 3/4, ... of the list): any prefix of
-    /// the order covers the route about evenly.
+    /// Orders a group's slots (given by station) so that every prefix is spread out: the first slot,
+    /// then always the one farthest from all already taken. Any first k then leave no gap more than
+    /// about twice the smallest.
     /// </summary>
-    internal static int[] SpreadOrder(int n)
+    internal static int[] SpreadOrder(IReadOnlyList<float> stations)
     {
+        var n = stations.Count;
         var order = new List<int>(n);
+        var nearest = Enumerable.Repeat(float.MaxValue, n).ToArray();
         var taken = new bool[n];
-        for (var k = 0; order.Count < n; k++)
+        for (var pick = 0; pick < n; pick++)
         {
-            var slot = (int)(Radical(k) * n);
-            if (taken[slot])
-            {
-                // Two fractions landed in one slot: take the nearest free one instead.
-                var alt = Enumerable.Range(0, n).Where(i => !taken[i]).OrderBy(i => Math.Abs(i - slot)).First();
-                slot = alt;
-            }
-            taken[slot] = true;
-            order.Add(slot);
+            var best = -1;
+            for (var i = 0; i < n; i++)
+                if (!taken[i] && (best < 0 || nearest[i] > nearest[best] + 1e-3f)) best = i;
+            taken[best] = true;
+            order.Add(best);
+            for (var i = 0; i < n; i++) nearest[i] = Math.Min(nearest[i], MathF.Abs(stations[i] - stations[best]));
         }
         return order.ToArray();
-    }
-
-    private static double Radical(int k)
-    {
-        double r = 0, f = 0.5;
-        for (; k > 0; k >>= 1, f /= 2) if ((k & 1) != 0) r += f;
-        return r;
     }
 }

@@ -18,8 +18,8 @@ internal static class RouteBuilder
         path.Add(garage.Door);
         path.Add(garage.Position);
         var geo = new RouteGeometry(path);
-        var lists = ObstacleLayout.Build(row.Route, geo, row.ListSizes, isJunction);
-        var line = DrivingLineBuilder.Build(geo, lists.SelectMany(l => l).ToArray());
+        var lists = ObstacleLayout.Build(row.Route, geo, row.ListSizes, isJunction, terrain.Height);
+        var line = DrivingLineBuilder.Build(geo, lists.SelectMany(l => l).ToArray(), terrain.Height);
         return new CityRoute(row.Route, row.Start, row.End, row.Facing, spawn, garage, path, line, lists,
             RouteProps.Build(geo, garage));
     }
@@ -63,7 +63,7 @@ internal static class RouteProps
             props.Add(Beside(p, h, outside, SidewalkMiddle, "arrow", Planar.Yaw(geo.Directions[v])));
         }
         var doorStation = geo.Stations[^2];
-        foreach (var back in new[] { 20f, 14f, 8f })
+        foreach (var back in new[] { 10f, 5f })
         {
             var (p, h) = geo.At(doorStation - back);
             props.Add(Beside(p, h, 1, 4.8f, "cone", Planar.Yaw(h)));

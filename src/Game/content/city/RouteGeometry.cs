@@ -5,12 +5,12 @@ namespace Haulmere.Game.Content.City;
 /// <summary>
 /// A route's centre polyline from the spawn to the parking spot, with its stations (metres along the
 /// polyline) and the corner each inner vertex gets. Corners are circular arcs tangent to both streets:
-/// 15 m radius for real turns, 20 m for bends, which keeps them on the junction's asphalt and lets a
+/// 13 m radius for real turns, 20 m for bends, which keeps them on the junction's asphalt and lets a
 /// 12 m truck with its trailer through.
 /// </summary>
 internal sealed class RouteGeometry
 {
-    public const float TurnRadius = 15f;
+    public const float TurnRadius = 13f;
     public const float BendRadius = 20f;
 
     public RouteGeometry(IReadOnlyList<Vector3> vertices)

@@ -3,9 +3,11 @@ using System.Numerics;
 namespace Haulmere.Game.Content.City;
 
 /// <summary>
-/// A straight piece of street between two junction nodes, sloping evenly from one end height to the
-/// other. <see cref="Width"/> is the carriageway; a sidewalk of <see cref="Sidewalk"/> runs along each
-/// side behind a kerb. Bridges carry the street over the river and stand on their own deck.
+/// A straight piece of street between two nodes. Where it meets other streets it is level with the
+/// node for <see cref="PlateFrom"/> / <see cref="PlateTo"/> metres (the junction's flat crown, so
+/// every street agrees on the height there) and slopes evenly in between. <see cref="Width"/> is the
+/// carriageway; a sidewalk of <see cref="Sidewalk"/> runs along each side behind a kerb. Bridges
+/// carry the street over the river on their own deck.
 /// </summary>
 public sealed record Street(string Name, Vector3 From, Vector3 To, float Width, float Sidewalk, bool IsBridge)
 {
@@ -16,13 +18,24 @@ public sealed record Street(string Name, Vector3 From, Vector3 To, float Width, 
     public float Length => Vector2.Distance(A, B);
     public Vector2 Direction => Vector2.Normalize(B - A);
 
-    /// <summary>Rise over run; the streets are kept gentle enough for a laden truck.</summary>
-    public float Grade => MathF.Abs(To.Y - From.Y) / Length;
+    public float PlateFrom { get; init; }
+    public float PlateTo { get; init; }
+
+    /// <summary>Rise over run of the sloping middle; the streets are kept gentle enough for a laden truck.</summary>
+    public float Grade => MathF.Abs(To.Y - From.Y) / Math.Max(Length - PlateFrom - PlateTo, 1e-3f);
 
     /// <summary>Half the carriageway plus one sidewalk: how far from the centre line the street's surface reaches.</summary>
     public float HalfBand => Width / 2 + Sidewalk;
 
-    public float HeightAt(float t) => From.Y + (To.Y - From.Y) * t;
+    /// <summary>Surface height at fraction t (0..1) of the way from <see cref="From"/> to <see cref="To"/>.</summary>
+    public float HeightAt(float t)
+    {
+        var length = Length;
+        var slope = length - PlateFrom - PlateTo;
+        var s = t * length - PlateFrom;
+        var f = slope <= 0 ? 0.5f : Math.Clamp(s / slope, 0f, 1f);
+        return From.Y + (To.Y - From.Y) * f;
+    }
 
     public float DistanceTo(Vector2 p, out float t) => Planar.DistanceToSegment(p, A, B, out t);
 

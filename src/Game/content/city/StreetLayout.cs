@@ -15,17 +15,16 @@ internal static class StreetLayout
     /// <summary>Nodes off the base level of 0 m. The east of the city climbs onto a hill district at 22-23 m.</summary>
     private static readonly Dictionary<(float X, float Z), float> Heights = new()
     {
-        [(-420, 285)] = 4f, [(-270, 290)] = 3f,
-        [(-230, -120)] = 1.5f, [(-180, -120)] = 1.5f, [(-230, 140)] = 1.5f, [(-180, 140)] = 1.5f,
+        [(-420, 285)] = 3f, [(-270, 290)] = 3f,
+        [(-226, -120)] = 1.2f, [(-186, -120)] = 1.2f, [(-226, 140)] = 1.2f, [(-183, 140)] = 1.2f,
         [(60, 220)] = 4f, [(-20, 220)] = 2f, [(-20, 302)] = 1.2f, [(-20, 350)] = 3f, [(60, 350)] = 6f,
         [(-20, 140)] = 3f, [(-20, 60)] = 1f, [(-150, 350)] = 1f,
-        // The long ramp up from the south: a steady 8.7 % (5 degrees) from z -270 to z -100.
-        [(120, -100)] = 14.84f, [(120, 10)] = 23f, [(120, 100)] = 22.3f,
-        [(205, 10)] = 23f, [(205, 100)] = 22.3f, [(243, 100)] = 22.3f, [(205, 220)] = 13f,
+        // The long ramp up from the south climbs a steady 8.75 % (5 degrees) between its junction crowns.
+        [(120, -100)] = 13.39f, [(120, 10)] = 21.5f, [(120, 100)] = 22.3f,
+        [(205, 10)] = 23f, [(205, 100)] = 22.3f, [(243, 100)] = 22.3f, [(205, 220)] = 14.5f,
         [(205, -100)] = 13f, [(205, -193)] = 10f,
-        [(330, -200)] = 12f, [(330, -120)] = 12f, [(330, -100)] = 13.69f, [(330, -60)] = 17.08f,
-        [(330, 10)] = 23f, [(330, 100)] = 22.3f,
-        [(390, -60)] = 15f, [(390, 10)] = 18.5f, [(390, 100)] = 18f, [(390, 220)] = 13f, [(390, 300)] = 11.2f,
+        [(330, -200)] = 12f, [(330, -120)] = 12f, [(330, -60)] = 15.5f, [(330, 10)] = 19f, [(330, 100)] = 21f,
+        [(390, -60)] = 15f, [(390, 10)] = 18.5f, [(390, 100)] = 18f, [(390, 220)] = 14f, [(390, 300)] = 11.2f,
     };
 
     private static readonly (string Name, (float X, float Z)[] Nodes)[] Chains =
@@ -33,10 +32,10 @@ internal static class StreetLayout
         ("West Avenue", [(-420, -250), (-420, -120), (-420, -40), (-420, 60), (-420, 140), (-420, 220), (-420, 285), (-420, 350)]),
         ("Mill Road", [(-270, -250), (-270, -120), (-270, -40), (-270, 60), (-270, 140), (-270, 220), (-270, 290), (-270, 350)]),
         ("Quarry Row", [(-420, -250), (-351, -250), (-270, -250)]),
-        ("Bridge Street", [(-420, -120), (-270, -120), (-230, -120), (-180, -120), (-150, -120), (-20, -120), (60, -120)]),
+        ("Bridge Street", [(-420, -120), (-270, -120), (-226, -120), (-186, -120), (-150, -120), (-20, -120), (60, -120)]),
         ("Tanner Street", [(-420, -40), (-328, -40), (-270, -40)]),
         ("Orchard Street", [(-420, 60), (-270, 60)]),
-        ("Park Lane", [(-420, 140), (-270, 140), (-230, 140), (-180, 140), (-150, 140), (-20, 140), (60, 140)]),
+        ("Park Lane", [(-420, 140), (-270, 140), (-226, 140), (-183, 140), (-150, 140), (-20, 140), (60, 140)]),
         ("Kiln Street", [(-420, 220), (-270, 220)]),
         ("North Road", [(-500, 350), (-471, 350), (-420, 350), (-270, 350)]),
         ("Canal Walk", [(-150, -290), (-150, -120), (-150, -40), (-150, 60), (-150, 140), (-150, 220), (-150, 350)]),
@@ -50,9 +49,9 @@ internal static class StreetLayout
         ("Hill Road", [(120, -290), (120, -270), (120, -100), (120, 10), (120, 100)]),
         ("Summit Way", [(205, 10), (205, 100), (205, 220)]),
         ("Foundry Lane", [(205, -100), (205, -193)]),
-        ("Ridge Road", [(330, -200), (330, -120), (330, -100), (330, -60), (330, 10), (330, 100)]),
+        ("Ridge Road", [(330, -200), (330, -120), (330, -60), (330, 10), (330, 100)]),
         ("East Parade", [(390, -60), (390, 10), (390, 100), (390, 220), (390, 300)]),
-        ("Terrace Road", [(120, -100), (205, -100), (330, -100)]),
+        ("Terrace Road", [(120, -100), (205, -100)]),
         ("Gate Street", [(330, -60), (390, -60)]),
         ("High Street", [(120, 10), (205, 10), (330, 10), (390, 10)]),
         ("Crest Street", [(120, 100), (205, 100), (243, 100), (330, 100), (390, 100)]),
@@ -87,6 +86,17 @@ internal static class StreetLayout
             var door = garage.Door;
             streets.Add(new Street($"Garage Approach {route}", junction, door, Width, Sidewalk, false));
         }
-        return streets;
+        return WithCrowns(streets);
+    }
+
+    /// <summary>Every node where streets meet gets a level crown as wide as the street's band.</summary>
+    private static IReadOnlyList<Street> WithCrowns(List<Street> streets)
+    {
+        var ways = streets.SelectMany(s => new[] { s.From, s.To }).GroupBy(p => p).ToDictionary(g => g.Key, g => g.Count());
+        return streets.Select(s => s with
+        {
+            PlateFrom = ways[s.From] >= 2 ? s.HalfBand : 0f,
+            PlateTo = ways[s.To] >= 2 ? s.HalfBand : 0f,
+        }).ToArray();
     }
 }

@@ -10,7 +10,7 @@ namespace Haulmere.Game.Autopilot;
 /// point ahead (pure pursuit), plans its speed for the turns ahead and its cargo, and brakes into the
 /// end of the line. It never moves the truck or pushes it.
 /// </summary>
-public sealed class Autopilot : Component
+public sealed class AutoDriver : Component
 {
     public DrivingLine? Line;
     public IDriverControls? Controls;

@@ -1,0 +1,59 @@
+using Haulmere.Engine.Core;
+using Haulmere.Game.Content.City;
+using Haulmere.Game.Level;
+using Haulmere.Game.Vehicle;
+using CityLine = Haulmere.Game.Content.City.DrivingLine;
+using DrivingLine = Haulmere.Game.Autopilot.DrivingLine;
+
+namespace Haulmere.Game.Autopilot;
+
+/// <summary>
+/// Puts an autopilot on the level's truck once the level has set itself up, following the driving line
+/// of the level's route, and keeps it in step with restarts.
+/// </summary>
+public sealed class LevelAutopilot : Component
+{
+    public CityPlan? Plan;
+    public AutoDriver? Pilot { get; private set; }
+    private int _route = -1;
+    private SceneObject? _truck;
+
+    protected override void OnUpdate()
+    {
+        var level = Scene.FindComponent<gamePlay>();
+        if (level?.car is not { } truck || Plan is null || level.Route < 1) return;
+        if (Pilot is not null && truck == _truck && level.Route == _route) return;
+        var route = Plan.Routes.FirstOrDefault(r => r.Number == level.Route);
+        if (route is null)
+        {
+            Log.Error($"Autopilot: the city has no route {level.Route}.");
+            Enabled = false;
+            return;
+        }
+        _truck = truck;
+        _route = level.Route;
+        if (Pilot is not null) Runtime.Destroy(Pilot);
+        Pilot = SceneObject.AddComponent<AutoDriver>(p =>
+        {
+            p.Line = Convert(route.Line);
+            p.Truck = truck;
+            p.Controls = new LevelControls(level, truck.GetComponent<steering>());
+            p.LateralLimit = CargoTolerance(level.LugaggeType);
+            p.Wheelbase = test.currentTruckNo switch { 2 => 6f, 3 => 4.5f, 5 => 5f, _ => 4f };
+            p.MaxSpeed = Math.Min(CarControleCSharpScript.topSpeed, 16f);
+        });
+    }
+
+    /// <summary>How hard the cargo kind lets the truck corner, m/s^2: tall and round pieces least.</summary>
+    public static float CargoTolerance(int cargoKind) => cargoKind switch
+    {
+        1 or 2 => 1.6f,  // barrels, cans: tall and round
+        3 => 1.6f,       // barrel groups
+        4 => 1.5f,       // chairs: light and tall
+        5 => 1.8f,       // cylinders on a trailer
+        _ => 2.0f,
+    };
+
+    private static DrivingLine Convert(CityLine line) =>
+        new(line.Points.Select(p => p.Position).ToArray(), line.Points.Select(p => p.Speed).ToArray());
+}
