@@ -74,7 +74,7 @@ internal static class CargoTrials
         using var _ = r;
         int settled = Fallen(pieces);
         r.RunUpTo(MathF.Min(15f, 0.8f * r.TopSpeed) - 0.05f, 60f);
-        r.Step(() => r.Pedals(false, false));
+        r.LetGo();
         float until = r.Time + 20f;
         while (r.Speed > 0.1f && r.Time < until) r.Step(() => r.Pedals(false, true));
         r.H.StepSeconds(1f);

@@ -69,6 +69,16 @@ public sealed class HandlingRig : IDisposable
         if (brake) CarControleCSharpScript.braked = true;
     }
 
+    /// <summary>
+    /// Lets go of both pedals long enough for a physics step to see it (a frame can pass without one),
+    /// as a player's thumb moving from one button to the other always does.
+    /// </summary>
+    public void LetGo()
+    {
+        long steps = H.Runtime.Time.StepCount;
+        while (H.Runtime.Time.StepCount == steps) Step(() => Pedals(false, false));
+    }
+
     /// <summary>Sets the steering wheel for the next frame; -1 full left .. +1 full right.</summary>
     public void Steer(float fraction) => Wheel.wheelAngle = Math.Clamp(fraction, -1f, 1f) * Wheel.maximumAngle;
 

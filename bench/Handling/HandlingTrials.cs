@@ -28,7 +28,7 @@ public static class HandlingTrials
         using var r = new HandlingRig(truck, Start);
         float v0 = MathF.Min(20f, r.TopSpeed);
         r.RunUpTo(v0 - 0.05f);
-        r.Step(() => r.Pedals(false, false));
+        r.LetGo();
         float speed = r.Speed;
         var from = r.Truck.Transform.Position;
         float until = r.Time + 30f;

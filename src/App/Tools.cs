@@ -8,5 +8,6 @@ public static class Tools
     public static IEnumerable<Command> Commands(TextWriter output, TextWriter error)
     {
         yield return LevelsTool.Command(output, error);
+        yield return MapTool.Command(output, error);
     }
 }

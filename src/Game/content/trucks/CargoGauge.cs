@@ -10,7 +10,7 @@ namespace Haulmere.Game.Content.Trucks;
 /// <summary>
 /// The loading gauge the beds are built for: per cargo kind the largest piece (shape, size, mass) that
 /// fits every layout of that kind on its trucks. Pieces stand with their lowest point at their origin
-/// minus the layout's height offset (a chair's origin is 0.3 m above its feet, a fridge's 1 m above its
+/// minus the layout's height offset (a chair's origin is 0.3 m below its feet, a fridge's 0.8 m above its
 /// base, beams and logs at their middle), so no piece starts inside the deck.
 /// </summary>
 public static class CargoGauge
@@ -25,9 +25,9 @@ public static class CargoGauge
         CargoKinds.Barrels => new(Shape.Upright, new(0.6f, 0.9f, 0.6f), Vector3.Zero, 8f),
         CargoKinds.Can => new(Shape.Upright, new(0.45f, 0.6f, 0.45f), Vector3.Zero, 5f),
         CargoKinds.Barrels_Grp => new(Shape.Upright, new(0.55f, 0.85f, 0.55f), Vector3.Zero, 4f),
-        CargoKinds.Chairs => new(Shape.Box, new(0.6f, 0.6f, 0.6f), new(0, 0.3f, 0), 3f),
+        CargoKinds.Chairs => new(Shape.Box, new(0.6f, 0.6f, 0.6f), new(0, -0.3f, 0), 3f),
         CargoKinds.Cylinder => new(Shape.Upright, new(0.8f, 1.2f, 0.8f), Vector3.Zero, 4f),
-        CargoKinds.fridge => new(Shape.Box, new(0.8f, 1.8f, 0.8f), new(0, 0.9f, 0), 10f),
+        CargoKinds.fridge => new(Shape.Box, new(0.8f, 1.5f, 0.8f), new(0, 0.8f, 0), 10f),
         CargoKinds.Wood_Box => new(Shape.Box, new(0.7f, 0.7f, 0.7f), Vector3.Zero, 3f),
         CargoKinds.Steel => new(Shape.Box, new(4.5f, 0.3f, 0.5f), new(0, 0.15f, 0), 15f),
         CargoKinds.woodLog => new(Shape.Log, new(0.56f, 0.56f, 2.4f), new(0, 0.28f, 0), 6f),

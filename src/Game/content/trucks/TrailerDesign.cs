@@ -12,7 +12,7 @@ public sealed record TrailerDesign
     public required float Mass { get; init; }
     public required Vector3 CenterOfMass { get; init; }
     public required float WheelRadius { get; init; }
-    public float WheelMass { get; init; } = 4f;
+    public float WheelMass { get; init; } = 15f;
     public float Travel { get; init; } = 0.25f;
     public float RideFrequency { get; init; } = 1.8f;
     public float DampingRatio { get; init; } = 0.5f;

@@ -20,8 +20,10 @@ internal static class TrailerTemplate
         root.Transform.SetPositionAndRotation(tractor.Transform.Position - Vector3.Transform(Vector3.UnitZ, rot) * TruckTemplates.TrailerGap, rot);
 
         float frameBottom = d.DeckTop - TruckBody.DeckThickness - 0.35f;
-        TruckParts.Solid(root, "Chassis", new Vector3(1.0f, 0.35f, d.DeckFront - d.DeckRear - 0.4f),
-            new Vector3(0, frameBottom + 0.175f, (d.DeckFront + d.DeckRear) / 2));
+        // The rails stop well short of the king pin so they never touch the tractor under them.
+        float railFront = d.KingPin.Z - 2.5f;
+        TruckParts.Solid(root, "Chassis", new Vector3(1.0f, 0.35f, railFront - d.DeckRear - 0.2f),
+            new Vector3(0, frameBottom + 0.175f, (railFront + d.DeckRear + 0.2f) / 2));
         TruckBody.Deck(root, d.DeckTop, d.DeckHalfWidth, d.DeckRear, d.DeckFront, d.DeckFriction, d.HeadboardHeight, [], 0);
         Model(root, d, looks, frameBottom);
 

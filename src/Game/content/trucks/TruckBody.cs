@@ -23,7 +23,8 @@ internal static class TruckBody
         float cabBottom = d.FrameBottom + 0.1f;
         TruckParts.Solid(root, "Cab", new Vector3(d.CabHalfWidth * 2, d.CabTop - cabBottom, d.CabFront - d.CabRear),
             new Vector3(0, (d.CabTop + cabBottom) / 2, (d.CabFront + d.CabRear) / 2));
-        Deck(root, d.DeckTop, d.DeckHalfWidth, d.DeckRear, d.DeckFront, d.DeckFriction, d.HeadboardHeight, d.Stakes, d.StakeHeight);
+        // The tractor's fifth wheel is drawn only: a solid plate would fight the hitched trailer's deck.
+        if (d.Number != 3) Deck(root, d.DeckTop, d.DeckHalfWidth, d.DeckRear, d.DeckFront, d.DeckFriction, d.HeadboardHeight, d.Stakes, d.StakeHeight);
     }
 
     /// <summary>Deck, headboard and stakes; shared with the trailer.</summary>

@@ -36,7 +36,7 @@ public sealed record TruckDesign
     public int SteerMax { get; init; } = 30;
 
     public required float WheelRadius { get; init; }
-    public float WheelMass { get; init; } = 4f;
+    public float WheelMass { get; init; } = 15f;
     public float Travel { get; init; } = 0.25f;
     /// <summary>Suspension natural frequency at rest, hertz; spring and damper follow from the mass.</summary>
     public float RideFrequency { get; init; } = 1.8f;
