@@ -1,14 +1,100 @@
 using System.Diagnostics;
+using Haulmere.Engine.Audio;
+using Haulmere.Engine.Core;
+using Haulmere.Engine.Prefs;
+using Haulmere.Game.Level;
+using S = Haulmere.Game.State.staticValuesScript;
 
 namespace Haulmere.Game.Autopilot;
 
-/// <summary>Sets a level up as the garage would start it and lets the autopilot drive it headless.</summary>
+/// <summary>
+/// Sets a level up as the garage would start it (its truck at the lowest upgrade the level accepts, full
+/// health) and lets the autopilot drive it headless to a result.
+/// </summary>
 public static class LevelRunner
 {
+    public const float FrameTime = 0.02f; // one physics step a frame: the cheapest faithful pace
+    public const float SettleSeconds = 1.5f;
+
     public static LevelResult Run(int level, int seed)
     {
         var clock = Stopwatch.StartNew();
-        return new LevelResult(level, false, false, false, 0, 0, 0, 0, 0, clock.Elapsed.TotalSeconds,
-            "the level scene is not built yet");
+        try { return Drive(level, seed, clock); }
+        catch (Exception e)
+        {
+            return new LevelResult(level, false, false, false, 0, 0, 0, 0, 0, clock.Elapsed.TotalSeconds,
+                "Exception " + e.GetType().Name + ": " + e.Message);
+        }
+    }
+
+    private static LevelResult Drive(int level, int seed, Stopwatch clock)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Prefs = new MemoryPreferenceStore(), Seed = seed });
+        runtime.AddModule(new AudioSystem(new SilentAudioBackend()));
+        var options = new GameOptions { Level = level, Autopilot = true, Headless = true };
+        GameSetup.Configure(runtime, options);
+        runtime.LoadSceneNow(GameSetup.StartScene(options));
+
+        // Through the developer launch into the level scene.
+        for (int i = 0; i < 50 && runtime.Scene.Name != GameSetup.LevelSceneName; i++) runtime.Frame(FrameTime);
+        var gp = runtime.Scene.FindComponent<gamePlay>();
+        if (gp is null)
+            return Fail(level, clock, runtime, "the level scene did not open");
+        var pilot = runtime.Scene.FindComponent<LevelAutopilot>();
+        if (pilot is not null) pilot.Enabled = false;
+
+        float start = runtime.Time.Time;
+        while (runtime.Time.Time - start < SettleSeconds) runtime.Frame(FrameTime);
+        bool setUp = gp.car is not null && gp.Route >= 1;
+        var pieces = Pieces(gp);
+        bool seated = setUp && !LuggageCount.isGameOver && pieces.All(p => OnBed(p, gp.car!));
+        if (pilot is not null) pilot.Enabled = true;
+
+        float simStart = runtime.Time.Time;
+        string note = "";
+        while (true)
+        {
+            runtime.Frame(FrameTime);
+            if (IsUp(gp.prompt_levelComplete)) { note = "completed"; break; }
+            if (IsUp(gp.prompt_levelFailed)) { note = LuggageCount.isGameOver ? "cargo fell" : "time ran out"; break; }
+            if (IsUp(gp.prompt_service)) { note = "truck worn out"; break; }
+            if (runtime.Time.Time - simStart > gamePlay.LevelSeconds + 10) { note = "no result"; break; }
+        }
+        bool completed = IsUp(gp.prompt_levelComplete);
+        // Let the result routines count the stars in.
+        for (int i = 0; i < 150; i++) runtime.Frame(FrameTime);
+        int lost = pieces.Count(p => gp.car is null || !OnBed(p, gp.car));
+        float simulated = runtime.Time.Time - start;
+        return new LevelResult(level, setUp, seated, completed, gamePlay.LevelSeconds - gp.timer,
+            S.totalHealth - S.SelectedTruckHealth, completed ? gamePlay.star_value1 : 0, lost, simulated,
+            clock.Elapsed.TotalSeconds, note);
+    }
+
+    private static LevelResult Fail(int level, Stopwatch clock, Runtime runtime, string why) =>
+        new(level, false, false, false, 0, 0, 0, 0, runtime.Time.Time, clock.Elapsed.TotalSeconds, why);
+
+    private static bool IsUp(SceneObject? prompt) => prompt is { ActiveInHierarchy: true };
+
+    private static List<SceneObject> Pieces(gamePlay gp)
+    {
+        var list = new List<SceneObject>();
+        for (int k = 1; k <= 15; k++)
+            if (gp.Piece(k) is { ActiveInHierarchy: true } p) list.Add(p);
+        return list;
+    }
+
+    /// <summary>A piece rides on the bed when it sits over the truck's footprint and not below its floor.</summary>
+    public static bool OnBed(SceneObject piece, SceneObject truck)
+    {
+        var local = truck.Transform.InverseTransformPoint(piece.Transform.Position);
+        var trailer = truck.Scene?.Find("Vehicle3_Back");
+        bool overTruck = MathF.Abs(local.X) < 2.5f && local.Z is > -14f and < 14f && local.Y > -0.5f;
+        if (overTruck) return true;
+        if (trailer is { ActiveInHierarchy: true })
+        {
+            var t = trailer.Transform.InverseTransformPoint(piece.Transform.Position);
+            return MathF.Abs(t.X) < 2.5f && t.Z is > -10f and < 10f && t.Y > -0.5f;
+        }
+        return false;
     }
 }
