@@ -12,7 +12,7 @@ namespace Haulmere.Bench.Handling;
 /// One truck on a proving ground (a large flat plane and a 12 % ramp), driven only through the game's own
 /// pedal statics and the steering wheel's angle, with the drive values of the base upgrade level.
 /// </summary>
-public sealed class HandlingRig : IDisposable
+internal sealed class HandlingRig : IDisposable
 {
     public const float RampGrade = 0.12f;
     public const float RampLength = 60f;

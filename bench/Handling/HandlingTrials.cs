@@ -4,7 +4,7 @@ using Haulmere.Engine.Core;
 namespace Haulmere.Bench.Handling;
 
 /// <summary>The four driving trials of one truck, unloaded.</summary>
-public static class HandlingTrials
+internal static class HandlingTrials
 {
     public static readonly Vector3 Start = new(0, 0, -600);
 

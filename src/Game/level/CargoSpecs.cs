@@ -10,7 +10,9 @@ namespace Haulmere.Game.Level;
 internal sealed record CargoSpec(float Mass, Func<Mesh> Mesh, Action<SceneObject> AddColliders, float AngularDrag = 0.05f);
 
 /// <summary>
-/// Sizes and offsets follow from the bed layouts: a piece's origin is seated at its layout height above
+/// Masses are light on purpose: the trucks are light so that the game's own small brake and drive
+/// torques handle well, and cargo stays a modest share of a truck's weight. Sizes stay within what each
+/// bed is built for. Sizes and offsets follow from the bed layouts: a piece's origin is seated at its layout height above
 /// the markers, so each model places its own base just above the bed floor
 /// (<see cref="CargoContent.MarkerHeight"/> below the markers).
 /// </summary>
@@ -24,9 +26,9 @@ internal static class CargoSpecs
 
     public static CargoSpec For(int kind) => kind switch
     {
-        CargoKinds.Barrels => Drum("cargo_barrel", 0.42f, 1.0f, 180, "#2f6fb3", "#24578c"),
-        CargoKinds.Can => Drum("cargo_can", 0.36f, 0.8f, 45, "#d8452f", "#b33522"),
-        CargoKinds.Barrels_Grp => Drum("cargo_barrel_group", 0.38f, 0.9f, 110, "#3c8a3a", "#2d6b2b"),
+        CargoKinds.Barrels => Drum("cargo_barrel", 0.3f, 0.9f, 8, "#2f6fb3", "#24578c"),
+        CargoKinds.Can => Drum("cargo_can", 0.22f, 0.6f, 5, "#d8452f", "#b33522"),
+        CargoKinds.Barrels_Grp => Drum("cargo_barrel_group", 0.27f, 0.85f, 4, "#3c8a3a", "#2d6b2b"),
         CargoKinds.Chairs => Chair(),
         CargoKinds.Cylinder => GasCylinder(),
         CargoKinds.fridge => Fridge(),
@@ -53,9 +55,9 @@ internal static class CargoSpecs
 
     private static CargoSpec GasCylinder()
     {
-        const float r = 0.36f, h = 1.0f;
+        const float r = 0.36f, h = 1.1f;
         float c = Centre(0, h);
-        return new(55, () => CargoModels.GasCylinder(r, h, c, Color.FromHex("#e0a526")),
+        return new(4, () => CargoModels.GasCylinder(r, h, c, Color.FromHex("#e0a526")),
             o => o.AddComponent<CylinderCollider>(col =>
             {
                 col.Radius = r;
@@ -67,31 +69,31 @@ internal static class CargoSpecs
 
     private static CargoSpec Fridge()
     {
-        var size = new Vector3(0.7f, 1.7f, 0.72f);
+        var size = new Vector3(0.7f, 1.5f, 0.72f);
         float c = Centre(1, size.Y);
-        return new(75, () => CargoModels.Fridge(size, c), o => Box(o, size, new Vector3(0, c, 0)));
+        return new(10, () => CargoModels.Fridge(size, c), o => Box(o, size, new Vector3(0, c, 0)));
     }
 
     private static CargoSpec Crate()
     {
-        const float s = 0.9f;
+        const float s = 0.7f;
         float c = Centre(0, s);
-        return new(35, () => CargoModels.Crate(s, c), o => Box(o, new Vector3(s), new Vector3(0, c, 0)));
+        return new(3, () => CargoModels.Crate(s, c), o => Box(o, new Vector3(s), new Vector3(0, c, 0)));
     }
 
     private static CargoSpec Steel()
     {
         // Some routes roll the bundle by 8 degrees along its length; it sits high enough for the low end.
-        var size = new Vector3(2.6f, 0.35f, 0.8f);
+        var size = new Vector3(2.6f, 0.3f, 0.5f);
         float c = Centre(0.5f, size.Y) + 0.1f;
-        return new(250, () => CargoModels.SteelBundle(size, c), o => Box(o, size, new Vector3(0, c, 0)));
+        return new(15, () => CargoModels.SteelBundle(size, c), o => Box(o, size, new Vector3(0, c, 0)));
     }
 
     private static CargoSpec Log()
     {
-        const float r = 0.26f, length = 2.8f;
+        const float r = 0.26f, length = 2.4f;
         float c = Centre(0.5f, 2 * r);
-        return new(90, () => CargoModels.Log(r, length, c), o => o.AddComponent<CylinderCollider>(col =>
+        return new(6, () => CargoModels.Log(r, length, c), o => o.AddComponent<CylinderCollider>(col =>
         {
             col.Radius = r;
             col.Height = length;
@@ -107,7 +109,7 @@ internal static class CargoSpecs
     {
         float floor = Centre(-0.3f, 0);
         float front = floor;
-        return new(14, () => CargoModels.Chair(floor, front, Color.FromHex("#f4f4f0")), o =>
+        return new(3, () => CargoModels.Chair(floor, front, Color.FromHex("#f4f4f0")), o =>
         {
             Box(o, new Vector3(0.46f, 0.44f, 0.46f), new Vector3(0, floor + 0.22f, front + 0.23f));
             Box(o, new Vector3(0.46f, 0.36f, 0.06f), new Vector3(0, floor + 0.62f, front + 0.03f));

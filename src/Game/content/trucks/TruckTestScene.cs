@@ -12,7 +12,7 @@ namespace Haulmere.Game.Content.Trucks;
 /// </summary>
 public static class TruckTestScene
 {
-    public const string GroundTexture = "Textures/road_asphalt";
+    public const string GroundTexture = "Textures/asphalt";
 
     public static void Build(Scene scene)
     {
