@@ -44,6 +44,15 @@ public sealed class ImageButton : Sprite
 
     public void UnbindKey(Key key) => _keys.Remove(key);
 
+    private readonly List<PadBinding> _pad = new();
+    public IReadOnlyList<PadBinding> PadBindings => _pad;
+
+    /// <summary>A gamepad button holds this button while it is held.</summary>
+    public void BindPad(GamepadButton button) => _pad.Add(new PadBinding(button, null, 0));
+
+    /// <summary>A gamepad axis (a trigger) holds this button while it is past the threshold.</summary>
+    public void BindAxis(GamepadAxis axis, float threshold = 0.35f) => _pad.Add(new PadBinding(null, axis, threshold));
+
     protected internal override bool TakesPointer => true;
 
     /// <summary>The sprite name the current state asks for.</summary>
@@ -99,3 +108,6 @@ public sealed class ImageButton : Sprite
         OnRelease.Invoke(this, "button release");
     }
 }
+
+/// <summary>A gamepad button or axis that presses an image button.</summary>
+public readonly record struct PadBinding(GamepadButton? Button, GamepadAxis? Axis, float Threshold);

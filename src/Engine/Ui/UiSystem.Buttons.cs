@@ -5,9 +5,31 @@ public sealed partial class UiSystem
     // Key holders are kept apart from finger ids (which are small and non-negative).
     private static int KeyHolder(Input.Key key) => -1000 - (int)key;
 
+    private static int PadHolder(int index) => -2000 - index;
+
+    /// <summary>Gamepad bindings hold a button while their pad button or trigger is held, like a finger would.</summary>
+    private void RunPadBindings()
+    {
+        var input = Runtime.Input;
+        foreach (var w in Snapshot())
+        {
+            if (w is not ImageButton b || b.PadBindings.Count == 0) continue;
+            for (int i = 0; i < b.PadBindings.Count; i++)
+            {
+                var p = b.PadBindings[i];
+                bool held = input.PadConnected &&
+                            (p.Button is { } pb ? input.GetPadButton(pb) : p.Axis is { } ax && input.GetAxis(ax) > p.Threshold);
+                int holder = PadHolder(i);
+                if (held && !b.HoldsFor(holder) && b.IsInteractable) b.Press(holder);
+                else if (!held && b.HoldsFor(holder)) b.Release(holder, click: b.IsInteractable);
+            }
+        }
+    }
+
     private void RunKeyBindings()
     {
         var input = Runtime.Input;
+        RunPadBindings();
         if (input.KeysDown.Count == 0 && input.KeysUp.Count == 0) return;
         foreach (var w in Snapshot())
         {

@@ -94,15 +94,18 @@ public static partial class LevelHud
         race.OnRelease.Add(controller, nameof(gamePlay.raceOff));
         race.BindKey(Key.Up);
         race.BindKey(Key.W);
+        race.BindAxis(GamepadAxis.RightTrigger);
 
         var brake = Button(root, "btn_brake", "brake", Anchor.BottomRight, new(-102, -14), new(124, 92), HudDepth);
         brake.OnPress.Add(controller, nameof(gamePlay.brakeOn));
         brake.OnRelease.Add(controller, nameof(gamePlay.brakeOff));
         brake.BindKey(Key.Down);
         brake.BindKey(Key.S);
+        brake.BindAxis(GamepadAxis.LeftTrigger);
 
         var gear = Button(root, "btn_gearChange", "d_gear", Anchor.BottomRight, new(-124, -116), new(80, 80), HudDepth);
         gear.OnPress.Add(controller, nameof(gamePlay.gearChange));
         gear.BindKey(Key.G);
+        gear.BindPad(GamepadButton.North);
     }
 }
