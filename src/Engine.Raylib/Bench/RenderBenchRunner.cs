@@ -15,7 +15,13 @@ namespace Haulmere.Engine.Raylib.Bench;
 /// </summary>
 public static class RenderBenchRunner
 {
-    public static int Run(string[] args, TextWriter output)
+    public static int Run(string[] args, TextWriter output) => Run(args, output, null, "test city");
+
+    /// <summary>
+    /// Runs the bench on the scene <paramref name="setup"/> registers and names (the real game's level,
+    /// say); without it, on the backend's own heavy test city.
+    /// </summary>
+    public static int Run(string[] args, TextWriter output, Func<Runtime, string>? setup, string label)
     {
         int frames = IntArg(args, "--frames", 900);
         int warmup = IntArg(args, "--warmup", 60);
@@ -35,11 +41,14 @@ public static class RenderBenchRunner
         try
         {
             using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Input = new RaylibInput() });
-            runtime.Scenes.Register("renderBench", s => RenderTestScene.Build(s,
-                new RenderTestSceneOptions(Buildings: 300, CargoBoxes: 15, Obstacles: 60, FlyCamera: true)));
-            runtime.LoadSceneNow("renderBench");
+            string start = "renderBench";
+            if (setup is null)
+                runtime.Scenes.Register(start, s => RenderTestScene.Build(s,
+                    new RenderTestSceneOptions(Buildings: 300, CargoBoxes: 15, Obstacles: 60, FlyCamera: true)));
+            else start = setup(runtime);
+            runtime.LoadSceneNow(start);
             using var renderer = new RaylibRenderer();
-            renderer.AddOverlay(new TestHud(renderer));
+            if (setup is null) renderer.AddOverlay(new TestHud(renderer));
             RaylibHost.Loop(runtime, renderer, options);
             drawCalls = renderer.DrawCalls;
             floorFps = EmptyWindowFps(Math.Max(120, frames / 2));
@@ -50,7 +59,7 @@ public static class RenderBenchRunner
         if (measured.Length == 0) { output.WriteLine("render bench: no frames measured"); return 1; }
         double median = measured[measured.Length / 2];
         double p99 = measured[Math.Min(measured.Length - 1, (int)Math.Ceiling(measured.Length * 0.99) - 1)];
-        output.WriteLine($"render bench: {measured.Length} frames at 1280x720{(msaa ? " msaa 4x" : "")}, {drawCalls} mesh draw calls a frame, " +
+        output.WriteLine($"render bench ({label}): {measured.Length} frames at 1280x720{(msaa ? " msaa 4x" : "")}, {drawCalls} mesh draw calls a frame, " +
                          $"{Environment.ProcessorCount} cpus, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         output.WriteLine($"frame ms: median {median * 1000:F2}, p99 {p99 * 1000:F2}, worst {measured[^1] * 1000:F2}");
         output.WriteLine($"render median fps: {1 / median:F1}, p99 ms: {p99 * 1000:F2}, floor fps: {floorFps:F1}");
