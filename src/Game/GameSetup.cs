@@ -16,8 +16,7 @@ public static class GameSetup
         GameContent.RegisterSounds(runtime);
         StateContent.Register(runtime);
         runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);
-        if (!runtime.Scenes.Contains(LevelSceneName))
-            runtime.Scenes.Register(LevelSceneName, Content.Trucks.TruckTestScene.Build);
+        LevelScene.Register(runtime, options);
         runtime.Scenes.Register("truckTest", Content.Trucks.TruckTestScene.Build);
         runtime.Scenes.Register("truckLineup", Content.Trucks.TruckLineupScene.Build);
         if (options.Level is { } level) DevLaunchDirector.Register(runtime, level, LevelSceneName);

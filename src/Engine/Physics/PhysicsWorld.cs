@@ -12,6 +12,8 @@ namespace Haulmere.Engine.Physics;
 public sealed partial class PhysicsWorld : SceneSystem
 {
     public const float Gravity = 9.81f;
+    /// <summary>Tyre sweeps per substep over all wheels; wheels sharing a body settle together.</summary>
+    private const int WheelSweeps = 4;
 
     private readonly List<PhysicsBody> _dynamic = new();
     private readonly List<PhysicsBody> _dirty = new();
@@ -61,7 +63,10 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         float dt = step.SubstepDt;
         foreach (var b in _dynamic) b.Component?.ApplyForcesAndDrag(b, dt);
-        foreach (var w in _wheels) w.Simulate(dt);
+        foreach (var w in _wheels) w.Prepare(dt);
+        for (int i = 0; i < WheelSweeps; i++)
+            foreach (var w in _wheels) w.Relax();
+        foreach (var w in _wheels) w.Finish(dt);
     }
 
     private void WriteBackAll()

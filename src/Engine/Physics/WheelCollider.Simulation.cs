@@ -7,7 +7,6 @@ namespace Haulmere.Engine.Physics;
 
 public sealed partial class WheelCollider
 {
-    private const int Passes = 4;
     private const float StaticHoldSpeed = 1.5f; // below this a tyre may use its full grip without sliding
     private const float AnchorSpeed = 0.25f;
     private const float AnchorBias = 0.1f;
@@ -19,6 +18,8 @@ public sealed partial class WheelCollider
     private WheelHit _hit;
     private bool _anchored;
     private Vector3 _anchor;
+    private bool _contact;
+    private TyreContact _solve;
 
     internal Vector3 HardPointLocal => _hardLocal;
 
@@ -42,15 +43,19 @@ public sealed partial class WheelCollider
         _body = null;
     }
 
-    /// <summary>One substep: suspension, then wheel spin and tyre forces solved together.</summary>
-    internal void Simulate(float dt)
+    /// <summary>
+    /// First part of a substep: suspension load pushed into the body at once, then the tyre's limits and
+    /// directions for the sweeps that follow. False when the wheel takes no part in them (airborne, frozen).
+    /// </summary>
+    internal bool Prepare(float dt)
     {
-        if (Resolve() is not { } b) return;
+        _contact = false;
+        if (Resolve() is not { } b) return false;
         var j = b.J;
         if (j.MotionType != MotionType.Dynamic)
         {
             _omega = 0f; // frozen bodies do not roll
-            return;
+            return false;
         }
         float r = MathF.Max(0.01f, Radius);
         float travel = MathF.Max(0f, SuspensionDistance);
@@ -65,7 +70,7 @@ public sealed partial class WheelCollider
             _anchored = false;
             _extension = travel;
             SpinFree(dt, inertia, 0f, r);
-            return;
+            return false;
         }
 
         float compression = Math.Clamp(travel + r - ray.Distance, 0f, travel);
@@ -104,60 +109,24 @@ public sealed partial class WheelCollider
         }
         var (biasX, biasY) = HoldBias(p, fwd, side, speed, groundMoves, dt);
 
-        float kx = InverseMassAlong(j, p, fwd) + (groundMoves ? InverseMassAlong(ground!, p, fwd) : 0f);
-        float ky = InverseMassAlong(j, p, side) + (groundMoves ? InverseMassAlong(ground!, p, side) : 0f);
-        var (px, py) = SolveTyre(dt, inertia, r, vx, vy, kx, ky, gripX * dt, gripY * dt,
-            (MathF.Max(0f, BrakeTorque) + RollingResistance * load * r) * dt, biasX, biasY);
-
         // The ground pushes along its normal; a pitched body must not be shoved along by its own spring.
-        var impulse = n * (load * dt) + fwd * px + side * py;
-        var ji = impulse.ToJ();
-        var jp = p.ToJ();
-        j.ApplyImpulse(ji, jp, true);
-        if (groundMoves)
-        {
-            var back = (-impulse).ToJ();
-            ground!.ApplyImpulse(back, jp, true);
-        }
+        PushPair(j, groundMoves ? ground : null, n * (load * dt), p);
 
+        _contact = true;
+        _solve = new TyreContact
+        {
+            Body = j, Ground = groundMoves ? ground : null, Point = p, Forward = fwd, Side = side,
+            Radius = r, Inertia = inertia, Omega0 = _omega,
+            Kx = InverseMassAlong(j, p, fwd) + (groundMoves ? InverseMassAlong(ground!, p, fwd) : 0f),
+            Ky = InverseMassAlong(j, p, side) + (groundMoves ? InverseMassAlong(ground!, p, side) : 0f),
+            LimitX = gripX * dt, LimitY = gripY * dt,
+            CapX = ForwardFriction.Peak * load * dt, CapY = SidewaysFriction.Peak * load * dt,
+            BrakeLimit = (MathF.Max(0f, BrakeTorque) + RollingResistance * load * r) * dt,
+            BiasX = biasX, BiasY = biasY,
+        };
         _grounded = true;
         _hit = new WheelHit(p, n, load, slip, slipAngle, fwd, side, ray.Collider);
-        _spinAngle = (_spinAngle + _omega * dt) % (2f * MathF.PI);
-    }
-
-    /// <summary>
-    /// Gauss-Seidel over brake and tyre: the wheel is ~100 times lighter than its share of the body, so
-    /// solving one after the other never settles. Returns the tyre impulses along forward and sideways.
-    /// </summary>
-    private (float px, float py) SolveTyre(float dt, float inertia, float r, float vx, float vy, float kx, float ky,
-        float limitX, float limitY, float brakeLimit, float biasX, float biasY)
-    {
-        float omega0 = _omega;
-        float px = 0, py = 0, pb = 0;
-        float wheelK = r * r / inertia;
-        for (int i = 0; i < Passes; i++)
-        {
-            float w = omega0 + (pb - px * r) / inertia;
-            pb = Math.Clamp(pb - w * inertia, -brakeLimit, brakeLimit);
-            w = omega0 + (pb - px * r) / inertia;
-
-            float u = w * r - (vx + px * kx);
-            px = Math.Clamp(px + (u - biasX) / (wheelK + kx), -limitX, limitX);
-            py = Math.Clamp(py + (-biasY - (vy + py * ky)) / ky, -limitY, limitY);
-
-            if (limitX > 0 && limitY > 0)
-            {
-                float e = px * px / (limitX * limitX) + py * py / (limitY * limitY);
-                if (e > 1f)
-                {
-                    float s = 1f / MathF.Sqrt(e);
-                    px *= s;
-                    py *= s;
-                }
-            }
-        }
-        _omega = omega0 + (pb - px * r) / inertia;
-        return (px, py);
+        return true;
     }
 
     /// <summary>A slow wheel pins its contact patch so pushes from loose cargo cannot walk the vehicle away.</summary>

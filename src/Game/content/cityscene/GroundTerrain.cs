@@ -18,28 +18,13 @@ internal static class GroundTerrain
     public const string GroundTag = "ground";
     public const float Cell = 4f;
     public const int TileCells = 64;
-    private const float SinkUnderStreets = 0.25f;
 
     public static void Build(SceneObject parent, CityPlan plan, CityMaterials materials)
     {
-        var (minX, maxX, minZ, maxZ) = CityPlan.Bounds;
-        var nx = (int)MathF.Ceiling((maxX - minX) / Cell);
-        var nz = (int)MathF.Ceiling((maxZ - minZ) / Cell);
-        var heights = new float[nx + 1, nz + 1];
-        var shown = new float[nx + 1, nz + 1];
-        var tint = new Color[nx + 1, nz + 1];
-        var bridges = plan.Streets.Where(s => s.IsBridge).ToArray();
-        for (var i = 0; i <= nx; i++)
-        {
-            for (var j = 0; j <= nz; j++)
-            {
-                var x = minX + i * Cell;
-                var z = minZ + j * Cell;
-                var h = plan.GroundHeight(x, z);
-                heights[i, j] = h;
-                (shown[i, j], tint[i, j]) = Look(plan, bridges, x, z, h);
-            }
-        }
+        var (minX, _, minZ, _) = CityPlan.Bounds;
+        var grid = GroundSamples.Take(plan);
+        var (heights, shown, tint, slack) = (grid.Heights, grid.Shown, grid.Tint, grid.Slack);
+        int nx = grid.CellsX, nz = grid.CellsZ;
 
         var ground = parent.CreateChild("Ground");
         for (var ti = 0; ti < nx; ti += TileCells)
@@ -48,41 +33,17 @@ internal static class GroundTerrain
             var ci = Math.Min(TileCells, nx - ti);
             var cj = Math.Min(TileCells, nz - tj);
             var tile = ground.CreateChild($"Ground_{ti / TileCells}_{tj / TileCells}", GroundTag);
-            var (vertices, indices) = Grid(heights, ti, tj, ci, cj, minX, minZ);
+            var (vertices, indices) = Collider(heights, slack, ti, tj, ci, cj, minX, minZ);
             tile.AddComponent<MeshCollider>().SetMesh(vertices, indices);
-            Parts.Model(tile, "Grass", Surface(shown, tint, ti, tj, ci, cj, minX, minZ, indices), materials.Grass,
+            Parts.Model(tile, "Grass", Surface(shown, tint, ti, tj, ci, cj, minX, minZ, Grid(ci, cj)), materials.Grass,
                 isStatic: true, shadows: false);
         }
     }
 
-    /// <summary>How high the grass is drawn at a grid point and how it is tinted there.</summary>
-    private static (float Height, Color Tint) Look(CityPlan plan, Street[] bridges, float x, float z, float h)
-    {
-        var p = new Vector2(x, z);
-        var river = plan.River;
-        var fromWater = river.Distance(p) - river.Width / 2;
-        if (bridges.Any(b => b.DistanceTo(p, out _) < b.HalfBand + Cell) && fromWater < 16f)
-        {
-            // Carve the bed under the deck the way the banks are shaped either side of it.
-            var f = Planar.SmoothStep((fromWater + 4f) / 12f);
-            h = river.BedHeight + (h - river.BedHeight) * f;
-        }
-        else if (plan.RoadHeight(x, z) is not null) h -= SinkUnderStreets;
-
-        var tint = new Color(0.86f, 0.88f, 0.84f);
-        if (plan.Parks.Any(park => park.Area.Contains(p, 2f))) tint = new Color(1f, 1f, 0.95f);
-        if (fromWater < 6f) tint = Color.Lerp(new Color(0.72f, 0.64f, 0.5f), tint, Math.Clamp(fromWater / 6f, 0f, 1f));
-        return (h, tint);
-    }
-
-    /// <summary>Grid points of one tile and its triangles, wound so (b - a) x (c - a) points up.</summary>
-    private static (Vector3[] Vertices, int[] Indices) Grid(float[,] heights, int ti, int tj, int ci, int cj, float minX, float minZ)
+    /// <summary>Triangles of a tile's full grid, wound so (b - a) x (c - a) points up.</summary>
+    private static int[] Grid(int ci, int cj)
     {
         var row = cj + 1;
-        var v = new Vector3[(ci + 1) * row];
-        for (var i = 0; i <= ci; i++)
-        for (var j = 0; j <= cj; j++)
-            v[i * row + j] = new Vector3(minX + (ti + i) * Cell, heights[ti + i, tj + j], minZ + (tj + j) * Cell);
         var idx = new int[ci * cj * 6];
         var k = 0;
         for (var i = 0; i < ci; i++)
@@ -93,7 +54,59 @@ internal static class GroundTerrain
             idx[k++] = a; idx[k++] = north; idx[k++] = east;
             idx[k++] = east; idx[k++] = north; idx[k++] = ne;
         }
-        return (v, idx);
+        return idx;
+    }
+
+    /// <summary>
+    /// The collider's triangles for one tile: blocks of cells that lie in one plane (most streets, the
+    /// flat districts, garage floors) become a single quad. The physics pays per triangle, the wheels do not
+    /// feel the difference: a block is merged only when every grid point in it stays within a centimetre.
+    /// </summary>
+    private static (Vector3[] Vertices, int[] Indices) Collider(float[,] heights, float[,] slack, int ti, int tj, int ci, int cj, float minX, float minZ)
+    {
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        var map = new Dictionary<(int, int), int>();
+        int Vertex(int i, int j)
+        {
+            if (map.TryGetValue((i, j), out var n)) return n;
+            vertices.Add(new Vector3(minX + i * Cell, heights[i, j], minZ + j * Cell));
+            return map[(i, j)] = vertices.Count - 1;
+        }
+        void Block(int i0, int j0, int wi, int wj)
+        {
+            if ((wi > 1 || wj > 1) && !Flat(heights, slack, i0, j0, wi, wj))
+            {
+                int hi = (wi + 1) / 2, hj = (wj + 1) / 2;
+                if (wi > 1 && wj > 1)
+                {
+                    Block(i0, j0, hi, hj); Block(i0 + hi, j0, wi - hi, hj);
+                    Block(i0, j0 + hj, hi, wj - hj); Block(i0 + hi, j0 + hj, wi - hi, wj - hj);
+                }
+                else if (wi > 1) { Block(i0, j0, hi, wj); Block(i0 + hi, j0, wi - hi, wj); }
+                else { Block(i0, j0, wi, hj); Block(i0, j0 + hj, wi, wj - hj); }
+                return;
+            }
+            int a = Vertex(i0, j0), north = Vertex(i0, j0 + wj), east = Vertex(i0 + wi, j0), ne = Vertex(i0 + wi, j0 + wj);
+            // Grid j steps +z and i steps +x, so (north - a) x (east - a) = z x x = +y.
+            indices.AddRange([a, north, east, east, north, ne]);
+        }
+        Block(ti, tj, ci, cj);
+        return (vertices.ToArray(), indices.ToArray());
+    }
+
+    private static bool Flat(float[,] h, float[,] slack, int i0, int j0, int wi, int wj)
+    {
+        float h00 = h[i0, j0], h10 = h[i0 + wi, j0], h01 = h[i0, j0 + wj];
+        var h11 = h[i0 + wi, j0 + wj];
+        if (MathF.Abs(h00 + h11 - h10 - h01) > slack[i0 + wi, j0 + wj]) return false;
+        for (var i = 0; i <= wi; i++)
+        for (var j = 0; j <= wj; j++)
+        {
+            var plane = h00 + (h10 - h00) * i / wi + (h01 - h00) * j / wj;
+            if (MathF.Abs(h[i0 + i, j0 + j] - plane) > slack[i0 + i, j0 + j]) return false;
+        }
+        return true;
     }
 
     private static Mesh Surface(float[,] shown, Color[,] tint, int ti, int tj, int ci, int cj, float minX, float minZ, int[] indices)

@@ -24,18 +24,21 @@ internal static class TruckBody
         TruckParts.Solid(root, "Cab", new Vector3(d.CabHalfWidth * 2, d.CabTop - cabBottom, d.CabFront - d.CabRear),
             new Vector3(0, (d.CabTop + cabBottom) / 2, (d.CabFront + d.CabRear) / 2));
         // The tractor's fifth wheel is drawn only: a solid plate would fight the hitched trailer's deck.
-        if (d.Number != 3) Deck(root, d.DeckTop, d.DeckHalfWidth, d.DeckRear, d.DeckFront, d.DeckFriction, d.HeadboardHeight, d.Stakes, d.StakeHeight);
+        if (d.Number != 3) Deck(root, d.DeckTop, d.DeckHalfWidth, d.DeckRear, d.DeckFront, d.DeckFriction, d.HeadboardHeight, d.Stakes, d.StakeHeight, d.TailboardHeight);
     }
 
-    /// <summary>Deck, headboard and stakes; shared with the trailer.</summary>
+    /// <summary>Deck, headboard, stakes and tailboard; shared with the trailer.</summary>
     public static void Deck(SceneObject root, float top, float halfWidth, float rear, float front, float friction,
-        float headboard, IReadOnlyList<float> stakes, float stakeHeight)
+        float headboard, IReadOnlyList<float> stakes, float stakeHeight, float tailboard = 0f)
     {
         TruckParts.Solid(root, "Deck", new Vector3(halfWidth * 2, DeckThickness, front - rear),
             new Vector3(0, top - DeckThickness / 2, (front + rear) / 2), friction);
         if (headboard > 0)
             TruckParts.Solid(root, "Headboard", new Vector3(halfWidth * 2, headboard, 0.12f),
                 new Vector3(0, top + headboard / 2, front - 0.06f), friction);
+        if (tailboard > 0)
+            TruckParts.Solid(root, "Tailboard", new Vector3(halfWidth * 2, tailboard, 0.08f),
+                new Vector3(0, top + tailboard / 2, rear + 0.04f), friction);
         for (int i = 0; i < stakes.Count; i++)
             foreach (var side in new[] { 1f, -1f })
                 TruckParts.Solid(root, $"Stake{(side > 0 ? 'L' : 'R')}{i + 1}", new Vector3(StakeSize, stakeHeight + DeckThickness, StakeSize),

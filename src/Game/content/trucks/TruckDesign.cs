@@ -36,7 +36,11 @@ public sealed record TruckDesign
     public int SteerMax { get; init; } = 30;
 
     public required float WheelRadius { get; init; }
-    public float WheelMass { get; init; } = 15f;
+    /// <summary>
+    /// Kept small beside the body: a wheel's spin stores energy the brake must take out too, and at 15 kg
+    /// six wheels braked like another half a truck.
+    /// </summary>
+    public float WheelMass { get; init; } = 4f;
     public float Travel { get; init; } = 0.25f;
     /// <summary>Suspension natural frequency at rest, hertz; spring and damper follow from the mass.</summary>
     public float RideFrequency { get; init; } = 1.8f;
@@ -51,6 +55,11 @@ public sealed record TruckDesign
     public required float DeckFront { get; init; }
     public float DeckFriction { get; init; } = 0.5f;
     public float HeadboardHeight { get; init; } = 0.9f;
+    /// <summary>
+    /// A board across the deck's rear edge (0 for none). Every driven wheel gets five times the torque at
+    /// walking pace, so a start from rest pulls near the tyres' limit and would slide loose cargo off the back.
+    /// </summary>
+    public float TailboardHeight { get; init; }
     /// <summary>Fore-aft positions of the side stakes (both sides), for loads that would roll.</summary>
     public float[] Stakes { get; init; } = [];
     public float StakeHeight { get; init; } = 0.7f;

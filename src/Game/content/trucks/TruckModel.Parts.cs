@@ -44,7 +44,7 @@ internal static partial class TruckModel
 
     /// <summary>Deck planks, painted skirts and headboard, and the stakes; also used for the trailer.</summary>
     internal static void LoadBody(MeshBuilder paint, MeshBuilder trim, float top, float hw, float rear, float front,
-        float headboard, IReadOnlyList<float> stakes, float stakeHeight)
+        float headboard, IReadOnlyList<float> stakes, float stakeHeight, float tailboard = 0f)
     {
         float len = front - rear, mid = (front + rear) / 2, t = TruckBody.DeckThickness;
         trim.Box(new Vector3(hw * 2 - 0.04f, t, len - 0.04f), new Vector3(0, top - t / 2, mid), Wood);
@@ -59,6 +59,8 @@ internal static partial class TruckModel
             for (int i = -2; i <= 2; i++)
                 trim.Box(new Vector3(0.05f, headboard * 0.8f, 0.02f), new Vector3(i * hw * 0.38f, top + headboard / 2, front - 0.13f), Steel);
         }
+        if (tailboard > 0)
+            paint.Box(new Vector3(hw * 2, tailboard, 0.08f), new Vector3(0, top + tailboard / 2, rear + 0.04f), Color.White);
         foreach (var z in stakes)
         foreach (var s in new[] { 1f, -1f })
             trim.Box(new Vector3(TruckBody.StakeSize, stakeHeight + t, TruckBody.StakeSize),

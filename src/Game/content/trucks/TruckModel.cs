@@ -27,7 +27,7 @@ internal static partial class TruckModel
         Cab(cab, trim, d);
         Chassis(trim, d);
         if (d.Number == 3) FifthWheel(trim, d);
-        else LoadBody(load, trim, d.DeckTop, d.DeckHalfWidth, d.DeckRear, d.DeckFront, d.HeadboardHeight, d.Stakes, d.StakeHeight);
+        else LoadBody(load, trim, d.DeckTop, d.DeckHalfWidth, d.DeckRear, d.DeckFront, d.HeadboardHeight, d.Stakes, d.StakeHeight, d.TailboardHeight);
         Add(root, "CabModel", cab.Build(), looks.Paint);
         if (load.VertexCount > 0) Add(root, "BodyModel", load.Build(), looks.RearPaint);
         Add(root, "TrimModel", trim.Build(), looks.Trim);

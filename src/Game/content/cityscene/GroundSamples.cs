@@ -1,0 +1,109 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Haulmere.Engine.Render;
+using Haulmere.Game.Content.City;
+
+namespace Haulmere.Game.Content.CityScene;
+
+/// <summary>
+/// The ground's height grid: what the collider follows, how high the grass is drawn, its tint, and how far
+/// the collider may be simplified at each point. The plan's height is costly, so deep inside the blocks
+/// (under buildings, away from streets, water and parks) only every other point is asked and the rest are
+/// filled in between; everywhere a wheel or a fallen load can land, every point is exact.
+/// </summary>
+internal sealed class GroundSamples
+{
+    public const float Cell = GroundTerrain.Cell;
+    private const float SinkUnderStreets = 0.25f;
+    private const float RoadSlack = 0.01f;
+    private const float VergeSlack = 0.12f;
+    private const float ExactNearStreets = 3 * Cell;
+
+    private GroundSamples(int nx, int nz)
+    {
+        CellsX = nx;
+        CellsZ = nz;
+        Heights = new float[nx + 1, nz + 1];
+        Shown = new float[nx + 1, nz + 1];
+        Tint = new Color[nx + 1, nz + 1];
+        Slack = new float[nx + 1, nz + 1];
+    }
+
+    public int CellsX { get; }
+    public int CellsZ { get; }
+    public float[,] Heights { get; }
+    public float[,] Shown { get; }
+    public Color[,] Tint { get; }
+    public float[,] Slack { get; }
+
+    public static GroundSamples Take(CityPlan plan)
+    {
+        var (minX, maxX, minZ, maxZ) = CityPlan.Bounds;
+        var nx = (int)MathF.Ceiling((maxX - minX) / Cell);
+        var nz = (int)MathF.Ceiling((maxZ - minZ) / Cell);
+        var g = new GroundSamples(nx, nz);
+        var bridges = plan.Streets.Where(s => s.IsBridge).ToArray();
+        var fromStreet = new float[nx + 1, nz + 1];
+        var exact = new bool[nx + 1, nz + 1];
+        for (var i = 0; i <= nx; i++)
+        for (var j = 0; j <= nz; j++)
+        {
+            var p = new Vector2(minX + i * Cell, minZ + j * Cell);
+            fromStreet[i, j] = FromStreets(plan, p);
+            exact[i, j] = (i % 2 == 0 && j % 2 == 0) || i == nx || j == nz || fromStreet[i, j] < ExactNearStreets
+                || plan.River.Distance(p) < plan.River.Width / 2 + 20f
+                || plan.Parks.Any(k => k.Area.Contains(p, 2 * Cell)) || plan.Garages.Any(k => k.Hall.Contains(p, 2 * Cell));
+            if (exact[i, j]) g.Heights[i, j] = plan.GroundHeight(p.X, p.Y);
+        }
+        for (var i = 0; i <= nx; i++)
+        for (var j = 0; j <= nz; j++)
+        {
+            if (!exact[i, j]) g.Heights[i, j] = Between(g.Heights, i, j);
+            var p = new Vector2(minX + i * Cell, minZ + j * Cell);
+            (g.Shown[i, j], g.Tint[i, j]) = Look(plan, bridges, p, g.Heights[i, j], fromStreet[i, j] < 0);
+            g.Slack[i, j] = fromStreet[i, j] < 2 * Cell || plan.Garages.Any(k => k.Hall.Contains(p, 2 * Cell)) ? RoadSlack : VergeSlack;
+        }
+        return g;
+    }
+
+    /// <summary>A point between exact ones (its even neighbours) gets their mean, as the grid would draw it anyway.</summary>
+    private static float Between(float[,] h, int i, int j) => (i % 2, j % 2) switch
+    {
+        (1, 0) => (h[i - 1, j] + h[i + 1, j]) / 2,
+        (0, 1) => (h[i, j - 1] + h[i, j + 1]) / 2,
+        _ => (h[i - 1, j - 1] + h[i + 1, j - 1] + h[i - 1, j + 1] + h[i + 1, j + 1]) / 4,
+    };
+
+    /// <summary>How high the grass is drawn at a grid point and how it is tinted there.</summary>
+    private static (float Height, Color Tint) Look(CityPlan plan, Street[] bridges, Vector2 p, float h, bool onStreet)
+    {
+        var river = plan.River;
+        var fromWater = river.Distance(p) - river.Width / 2;
+        if (fromWater < 16f && bridges.Any(b => b.DistanceTo(p, out _) < b.HalfBand + Cell))
+        {
+            // Carve the bed under the deck the way the banks are shaped either side of it.
+            var f = Planar.SmoothStep((fromWater + 4f) / 12f);
+            h = river.BedHeight + (h - river.BedHeight) * f;
+        }
+        else if (onStreet) h -= SinkUnderStreets;
+
+        var tint = new Color(0.86f, 0.88f, 0.84f);
+        if (plan.Parks.Any(park => park.Area.Contains(p, 2f))) tint = new Color(1f, 1f, 0.95f);
+        if (fromWater < 6f) tint = Color.Lerp(new Color(0.72f, 0.64f, 0.5f), tint, Math.Clamp(fromWater / 6f, 0f, 1f));
+        return (h, tint);
+    }
+
+    /// <summary>Distance from p to the nearest street's edge (negative on a street).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float FromStreets(CityPlan plan, Vector2 p)
+    {
+        var best = float.MaxValue;
+        var streets = plan.Streets;
+        for (var k = 0; k < streets.Count; k++)
+        {
+            var s = streets[k];
+            best = MathF.Min(best, Planar.DistanceToSegment(p, s.A, s.B, out _) - s.HalfBand);
+        }
+        return best;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Haulmere.Engine.Host;
+using Haulmere.Engine.Physics;
+using Haulmere.Engine.Render;
+using Haulmere.Game.Content;
+using Xunit.Abstractions;
+using CityBuilder = Haulmere.Game.Content.CityScene.CityScene;
+
+namespace Haulmere.Game.Tests.CityScene;
+
+/// <summary>The whole city draws in a handful of batches; the build time is printed for the record.</summary>
+[Collection("GameStatics")]
+public class CityBuildTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Static_city_merges_into_fewer_than_forty_batches()
+    {
+        var plan = CityHarness.Plan;
+        _ = plan.Streets;
+        using var h = new Harness();
+        GameContent.Register(h.Runtime);
+        var watch = Stopwatch.StartNew();
+        Haulmere.Game.Content.CityScene.CityObjects? city = null;
+        h.Load("gamePlay", scene => city = CityBuilder.Build(scene, plan));
+        var built = watch.Elapsed;
+        h.Scene.GetSystem<PhysicsWorld>().RayCast(new(0, 50, 0), -System.Numerics.Vector3.UnitY, 100, out _);
+        var total = watch.Elapsed;
+        // The landmark's arrow turns, so it is the one renderer under the city left out of the batches.
+        var drawn = city!.Root.GetComponentsInChildren<MeshRenderer>().Where(r => r.ShouldDraw && r.SceneObject.Parent?.Name != "arrow").ToList();
+        output.WriteLine($"scene objects built in {built.TotalMilliseconds:F0} ms, colliders ready after {total.TotalMilliseconds:F0} ms");
+        output.WriteLine($"{city.DrawBatches} static batches, {drawn.Count} renderers still drawn under the city root, " +
+                         $"{drawn.Sum(r => r.Mesh!.VertexCount)} vertices");
+        var ground = city.Root.GetComponentsInChildren<MeshCollider>().ToList();
+        output.WriteLine($"{ground.Count} ground meshes, {ground.Sum(c => c.Indices.Count / 3)} triangles; " +
+                         $"{h.Scene.AllObjects().Sum(o => o.GetComponents<BoxCollider>().Count())} box colliders in the scene");
+        foreach (var r in drawn) output.WriteLine($"  {r.Material!.Name} shadows={r.CastShadows} {r.Mesh}");
+        Assert.All(drawn, r => Assert.True(r.IsBatch, $"{r.SceneObject.Path} escaped batching"));
+        Assert.InRange(city.DrawBatches, 1, 39);
+    }
+}
