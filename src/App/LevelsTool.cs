@@ -17,8 +17,9 @@ public static class LevelsTool
         var to = new Option<int>("--to") { Description = "Last level.", DefaultValueFactory = _ => 100 };
         var jobs = new Option<int>("--jobs") { Description = "Worker processes.", DefaultValueFactory = _ => 1 };
         var worker = new Option<string?>("--worker") { Description = "Run these levels (comma-separated) in this process; used by the tool itself.", Hidden = true };
+        var trace = new Option<bool>("--trace") { Description = "With --worker: print the autopilot's state twice a second to stderr." };
         var seed = new Option<int>("--seed") { Description = "Random seed.", DefaultValueFactory = _ => 1 };
-        var cmd = new Command("levels", "Drive levels headless with the autopilot and report how each ends.") { from, to, jobs, worker, seed };
+        var cmd = new Command("levels", "Drive levels headless with the autopilot and report how each ends.") { from, to, jobs, worker, seed, trace };
         cmd.SetAction(r =>
         {
             int a = r.GetValue(from), b = r.GetValue(to), j = r.GetValue(jobs);
@@ -31,7 +32,7 @@ public static class LevelsTool
             {
                 foreach (var level in list.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse))
                 {
-                    output.WriteLine("RESULT\t" + LevelRunner.Run(level, r.GetValue(seed)).Serialise());
+                    output.WriteLine("RESULT\t" + LevelRunner.Run(level, r.GetValue(seed), r.GetValue(trace) ? error : null).Serialise());
                     output.Flush();
                 }
                 return 0;

@@ -16,10 +16,10 @@ public static class LevelRunner
     public const float FrameTime = 0.02f; // one physics step a frame: the cheapest faithful pace
     public const float SettleSeconds = 1.5f;
 
-    public static LevelResult Run(int level, int seed)
+    public static LevelResult Run(int level, int seed, TextWriter? trace = null)
     {
         var clock = Stopwatch.StartNew();
-        try { return Drive(level, seed, clock); }
+        try { return Drive(level, seed, clock, trace); }
         catch (Exception e)
         {
             return new LevelResult(level, false, false, false, 0, 0, 0, 0, 0, clock.Elapsed.TotalSeconds,
@@ -27,7 +27,7 @@ public static class LevelRunner
         }
     }
 
-    private static LevelResult Drive(int level, int seed, Stopwatch clock)
+    private static LevelResult Drive(int level, int seed, Stopwatch clock, TextWriter? trace)
     {
         using var runtime = new Runtime(new RuntimeOptions { Prefs = new MemoryPreferenceStore(), Seed = seed });
         runtime.AddModule(new AudioSystem(new SilentAudioBackend()));
@@ -52,9 +52,11 @@ public static class LevelRunner
 
         float simStart = runtime.Time.Time;
         string note = "";
+        int frame = 0;
         while (true)
         {
             runtime.Frame(FrameTime);
+            if (trace is not null && ++frame % 25 == 0) Trace(trace, runtime, gp, pilot);
             if (IsUp(gp.prompt_levelComplete)) { note = "completed"; break; }
             if (IsUp(gp.prompt_levelFailed)) { note = LuggageCount.isGameOver ? "cargo fell" : "time ran out"; break; }
             if (IsUp(gp.prompt_service)) { note = "truck worn out"; break; }
@@ -68,6 +70,28 @@ public static class LevelRunner
         return new LevelResult(level, setUp, seated, completed, gamePlay.LevelSeconds - gp.timer,
             S.totalHealth - S.SelectedTruckHealth, completed ? gamePlay.star_value1 : 0, lost, simulated,
             clock.Elapsed.TotalSeconds, note);
+    }
+
+    private static void Trace(TextWriter trace, Runtime runtime, gamePlay gp, LevelAutopilot? pilot)
+    {
+        var d = pilot?.Pilot;
+        var p = gp.car?.Transform.Position ?? default;
+        trace.WriteLine(
+            $"t {runtime.Time.TimeSinceLevelLoad:0.0} s={d?.Progress:0.0}/{d?.Line?.Length:0} v={Vehicle.CarControleCSharpScript.currentSpeed:0.0} " +
+            $"target={d?.TargetSpeed:0.0} race={Vehicle.raceandbrake.raceClick} brake={Vehicle.raceandbrake.brakeClick} " +
+            $"wheel={gp.car?.GetComponent<Vehicle.steering>()?.wheelAngle:0} pos=({p.X:0.0},{p.Y:0.0},{p.Z:0.0}) " +
+            $"health={S.SelectedTruckHealth:0} over={LuggageCount.isGameOver}" + PieceTrace(gp));
+    }
+
+    private static string PieceTrace(gamePlay gp)
+    {
+        if (gp.car is null) return "";
+        var parts = Pieces(gp).Take(4).Select(p =>
+        {
+            var l = gp.car.Transform.InverseTransformPoint(p.Transform.Position);
+            return $" {p.Tag}=({l.X:0.00},{l.Y:0.00},{l.Z:0.00})";
+        });
+        return string.Concat(parts);
     }
 
     private static LevelResult Fail(int level, Stopwatch clock, Runtime runtime, string why) =>

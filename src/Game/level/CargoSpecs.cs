@@ -43,14 +43,7 @@ internal static class CargoSpecs
     {
         float c = Centre(0, height);
         return new(mass, () => CargoModels.Drum(name, radius, height, c, Color.FromHex(body), Color.FromHex(lid)),
-            o => o.AddComponent<CylinderCollider>(col =>
-            {
-                col.Radius = radius;
-                col.Height = height;
-                col.Direction = ShapeAxis.Z;
-                col.Center = new Vector3(0, 0, c);
-                col.Friction = CargoContent.Friction;
-            }));
+            o => Box(o, new Vector3(RoundSide(radius), RoundSide(radius), height), new Vector3(0, 0, c)));
     }
 
     private static CargoSpec GasCylinder()
@@ -58,13 +51,7 @@ internal static class CargoSpecs
         const float r = 0.36f, h = 1.1f;
         float c = Centre(0, h);
         return new(4, () => CargoModels.GasCylinder(r, h, c, Color.FromHex("#e0a526")),
-            o => o.AddComponent<CylinderCollider>(col =>
-            {
-                col.Radius = r;
-                col.Height = h;
-                col.Center = new Vector3(0, c, 0);
-                col.Friction = CargoContent.Friction;
-            }));
+            o => Box(o, new Vector3(RoundSide(r), h, RoundSide(r)), new Vector3(0, c, 0)));
     }
 
     private static CargoSpec Fridge()
@@ -93,14 +80,8 @@ internal static class CargoSpecs
     {
         const float r = 0.26f, length = 2.4f;
         float c = Centre(0.5f, 2 * r);
-        return new(6, () => CargoModels.Log(r, length, c), o => o.AddComponent<CylinderCollider>(col =>
-        {
-            col.Radius = r;
-            col.Height = length;
-            col.Direction = ShapeAxis.Z;
-            col.Center = new Vector3(0, c, length / 2);
-            col.Friction = CargoContent.Friction;
-        }), AngularDrag: 0.6f);
+        return new(6, () => CargoModels.Log(r, length, c),
+            o => Box(o, new Vector3(RoundSide(r), RoundSide(r), length), new Vector3(0, c, length / 2)), AngularDrag: 0.6f);
     }
 
     // Seat and legs as one block, the back as another. One layout lays a chair on its back (a 270
@@ -115,6 +96,13 @@ internal static class CargoSpecs
             Box(o, new Vector3(0.46f, 0.36f, 0.06f), new Vector3(0, floor + 0.62f, front + 0.03f));
         });
     }
+
+    /// <summary>
+    /// Round pieces collide as square prisms a little inside their outline: cylinder contacts let a drum
+    /// "walk" across a vibrating bed until it falls off a straight road, while a prism stands and slides
+    /// as a player expects.
+    /// </summary>
+    private static float RoundSide(float radius) => 1.7f * radius;
 
     private static void Box(SceneObject o, Vector3 size, Vector3 centre) =>
         o.AddComponent<BoxCollider>(b =>

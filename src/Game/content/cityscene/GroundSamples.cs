@@ -19,8 +19,18 @@ internal sealed class GroundSamples
     private const float VergeSlack = 0.12f;
     private const float ExactNearStreets = 3 * Cell;
 
-    private GroundSamples(int nx, int nz)
+    /// <summary>
+    /// The grid starts a little off the round numbers the streets are laid out on, so no street's centre
+    /// line or edge runs exactly along a row of grid edges or diagonals, where a ray could graze between two
+    /// triangles. The two offsets differ so that the diagonals miss round points too.
+    /// </summary>
+    public const float OffsetX = 0.63f;
+    public const float OffsetZ = 0.29f;
+
+    private GroundSamples(int nx, int nz, float minX, float minZ)
     {
+        MinX = minX;
+        MinZ = minZ;
         CellsX = nx;
         CellsZ = nz;
         Heights = new float[nx + 1, nz + 1];
@@ -29,6 +39,8 @@ internal sealed class GroundSamples
         Slack = new float[nx + 1, nz + 1];
     }
 
+    public float MinX { get; }
+    public float MinZ { get; }
     public int CellsX { get; }
     public int CellsZ { get; }
     public float[,] Heights { get; }
@@ -39,9 +51,11 @@ internal sealed class GroundSamples
     public static GroundSamples Take(CityPlan plan)
     {
         var (minX, maxX, minZ, maxZ) = CityPlan.Bounds;
+        minX -= OffsetX;
+        minZ -= OffsetZ;
         var nx = (int)MathF.Ceiling((maxX - minX) / Cell);
         var nz = (int)MathF.Ceiling((maxZ - minZ) / Cell);
-        var g = new GroundSamples(nx, nz);
+        var g = new GroundSamples(nx, nz, minX, minZ);
         var bridges = plan.Streets.Where(s => s.IsBridge).ToArray();
         var fromStreet = new float[nx + 1, nz + 1];
         var exact = new bool[nx + 1, nz + 1];
@@ -65,6 +79,8 @@ internal sealed class GroundSamples
         }
         return g;
     }
+
+    public Vector3 Point(int i, int j) => new(MinX + i * Cell, Heights[i, j], MinZ + j * Cell);
 
     /// <summary>A point between exact ones (its even neighbours) gets their mean, as the grid would draw it anyway.</summary>
     private static float Between(float[,] h, int i, int j) => (i % 2, j % 2) switch

@@ -8,8 +8,8 @@ namespace Haulmere.Game.Content.CityScene;
 
 /// <summary>
 /// The ground as a height grid over the whole map, in tiles: each tile is one grass mesh and one triangle
-/// collider tagged "ground". The collider follows the plan's ground height exactly at every grid point,
-/// streets included, so wheels roll over one smooth surface with no seams between road and verge. The
+/// collider tagged "ground". The collider follows the plan's ground height at every grid point, streets
+/// included, so wheels roll over one smooth surface with no seams between road and verge. The
 /// drawn grass sinks under the streets (their own strips cover it) and dips into the river bed under
 /// bridges, which the collider does not: below a bridge deck nothing can reach it anyway.
 /// </summary>
@@ -21,10 +21,11 @@ internal static class GroundTerrain
 
     public static void Build(SceneObject parent, CityPlan plan, CityMaterials materials)
     {
-        var (minX, _, minZ, _) = CityPlan.Bounds;
         var grid = GroundSamples.Take(plan);
-        var (heights, shown, tint, slack) = (grid.Heights, grid.Shown, grid.Tint, grid.Slack);
+        var (shown, tint) = (grid.Shown, grid.Tint);
         int nx = grid.CellsX, nz = grid.CellsZ;
+        float minX = grid.MinX, minZ = grid.MinZ;
+        var colliders = new GroundCollider(grid, TileCells);
 
         var ground = parent.CreateChild("Ground");
         for (var ti = 0; ti < nx; ti += TileCells)
@@ -33,7 +34,7 @@ internal static class GroundTerrain
             var ci = Math.Min(TileCells, nx - ti);
             var cj = Math.Min(TileCells, nz - tj);
             var tile = ground.CreateChild($"Ground_{ti / TileCells}_{tj / TileCells}", GroundTag);
-            var (vertices, indices) = Collider(heights, slack, ti, tj, ci, cj, minX, minZ);
+            var (vertices, indices) = colliders.Tile(ti, tj);
             tile.AddComponent<MeshCollider>().SetMesh(vertices, indices);
             Parts.Model(tile, "Grass", Surface(shown, tint, ti, tj, ci, cj, minX, minZ, Grid(ci, cj)), materials.Grass,
                 isStatic: true, shadows: false);
@@ -55,58 +56,6 @@ internal static class GroundTerrain
             idx[k++] = east; idx[k++] = north; idx[k++] = ne;
         }
         return idx;
-    }
-
-    /// <summary>
-    /// The collider's triangles for one tile: blocks of cells that lie in one plane (most streets, the
-    /// flat districts, garage floors) become a single quad. The physics pays per triangle, the wheels do not
-    /// feel the difference: a block is merged only when every grid point in it stays within a centimetre.
-    /// </summary>
-    private static (Vector3[] Vertices, int[] Indices) Collider(float[,] heights, float[,] slack, int ti, int tj, int ci, int cj, float minX, float minZ)
-    {
-        var vertices = new List<Vector3>();
-        var indices = new List<int>();
-        var map = new Dictionary<(int, int), int>();
-        int Vertex(int i, int j)
-        {
-            if (map.TryGetValue((i, j), out var n)) return n;
-            vertices.Add(new Vector3(minX + i * Cell, heights[i, j], minZ + j * Cell));
-            return map[(i, j)] = vertices.Count - 1;
-        }
-        void Block(int i0, int j0, int wi, int wj)
-        {
-            if ((wi > 1 || wj > 1) && !Flat(heights, slack, i0, j0, wi, wj))
-            {
-                int hi = (wi + 1) / 2, hj = (wj + 1) / 2;
-                if (wi > 1 && wj > 1)
-                {
-                    Block(i0, j0, hi, hj); Block(i0 + hi, j0, wi - hi, hj);
-                    Block(i0, j0 + hj, hi, wj - hj); Block(i0 + hi, j0 + hj, wi - hi, wj - hj);
-                }
-                else if (wi > 1) { Block(i0, j0, hi, wj); Block(i0 + hi, j0, wi - hi, wj); }
-                else { Block(i0, j0, wi, hj); Block(i0, j0 + hj, wi, wj - hj); }
-                return;
-            }
-            int a = Vertex(i0, j0), north = Vertex(i0, j0 + wj), east = Vertex(i0 + wi, j0), ne = Vertex(i0 + wi, j0 + wj);
-            // Grid j steps +z and i steps +x, so (north - a) x (east - a) = z x x = +y.
-            indices.AddRange([a, north, east, east, north, ne]);
-        }
-        Block(ti, tj, ci, cj);
-        return (vertices.ToArray(), indices.ToArray());
-    }
-
-    private static bool Flat(float[,] h, float[,] slack, int i0, int j0, int wi, int wj)
-    {
-        float h00 = h[i0, j0], h10 = h[i0 + wi, j0], h01 = h[i0, j0 + wj];
-        var h11 = h[i0 + wi, j0 + wj];
-        if (MathF.Abs(h00 + h11 - h10 - h01) > slack[i0 + wi, j0 + wj]) return false;
-        for (var i = 0; i <= wi; i++)
-        for (var j = 0; j <= wj; j++)
-        {
-            var plane = h00 + (h10 - h00) * i / wi + (h01 - h00) * j / wj;
-            if (MathF.Abs(h[i0 + i, j0 + j] - plane) > slack[i0 + i, j0 + j]) return false;
-        }
-        return true;
     }
 
     private static Mesh Surface(float[,] shown, Color[,] tint, int ti, int tj, int ci, int cj, float minX, float minZ, int[] indices)

@@ -29,7 +29,7 @@ public static class CargoGauge
         CargoKinds.Cylinder => new(Shape.Upright, new(0.8f, 1.2f, 0.8f), Vector3.Zero, 4f),
         CargoKinds.fridge => new(Shape.Box, new(0.8f, 1.5f, 0.8f), new(0, 0.8f, 0), 10f),
         CargoKinds.Wood_Box => new(Shape.Box, new(0.7f, 0.7f, 0.7f), Vector3.Zero, 3f),
-        CargoKinds.Steel => new(Shape.Box, new(4.5f, 0.3f, 0.5f), new(0, 0.15f, 0), 15f),
+        CargoKinds.Steel => new(Shape.Box, new(2.6f, 0.3f, 0.5f), new(0, 0.15f, 0), 15f),
         CargoKinds.woodLog => new(Shape.Log, new(0.56f, 0.56f, 2.4f), new(0, 0.28f, 0), 6f),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Cargo kinds are numbered 1 to 9."),
     };

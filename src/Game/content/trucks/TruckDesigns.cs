@@ -40,7 +40,7 @@ public static class TruckDesigns
     public static readonly TruckDesign LongFlatbed = new()
     {
         Number = 2, Paint = "Materials/vehicle2_mat",
-        Mass = 105, CenterOfMass = new(0, 0.75f, -0.5f), TorqueScale = 1.2f, SteerMax = 38,
+        Mass = 95, CenterOfMass = new(0, 0.75f, 0.5f), TorqueScale = 0.8f, SteerMax = 38,
         WheelRadius = 0.45f, Travel = 0.3f, Track = 2.1f,
         Axles = [new(7.5f, AxleRole.Steered), new(-3.0f, AxleRole.Driven), new(-4.4f, AxleRole.Extra)],
         DeckTop = 1.3f, DeckHalfWidth = 1.55f, DeckRear = -7.3f, DeckFront = 6.2f, HeadboardHeight = 1.0f, TailboardHeight = 0.9f,
@@ -79,7 +79,7 @@ public static class TruckDesigns
     public static readonly TruckDesign MediumFlatbed = new()
     {
         Number = 4, Paint = "Materials/vehicle4_mat",
-        Mass = 100, CenterOfMass = new(0, 0.75f, 0.3f), TorqueScale = 1.2f, SteerMax = 34,
+        Mass = 100, CenterOfMass = new(0, 0.75f, 0.3f), TorqueScale = 0.75f, SteerMax = 34,
         WheelRadius = 0.5f, Travel = 0.3f, Track = 2.1f,
         Axles = [new(5.3f, AxleRole.Steered), new(-2.3f, AxleRole.Driven), new(-3.6f, AxleRole.Extra)],
         DeckTop = 1.3f, DeckHalfWidth = 1.55f, DeckRear = -5.0f, DeckFront = 4.0f, HeadboardHeight = 1.0f, TailboardHeight = 0.9f,
@@ -93,7 +93,7 @@ public static class TruckDesigns
     public static readonly TruckDesign Heavy = new()
     {
         Number = 5, Paint = "Materials/vehicle5_front_mat", RearPaint = "Materials/vehicle5_back_mat",
-        Mass = 100, CenterOfMass = new(0, 0.8f, 0.2f), TorqueScale = 1.2f, SteerMax = 34,
+        Mass = 100, CenterOfMass = new(0, 0.8f, 0.2f), TorqueScale = 0.75f, SteerMax = 34,
         WheelRadius = 0.55f, Travel = 0.3f, Track = 2.2f,
         Axles = [new(4.2f, AxleRole.Steered), new(-2.0f, AxleRole.Driven), new(-3.4f, AxleRole.Extra)],
         DeckTop = 1.4f, DeckHalfWidth = 1.55f, DeckRear = -4.2f, DeckFront = 2.6f, HeadboardHeight = 1.1f, TailboardHeight = 0.9f,

@@ -44,7 +44,7 @@ internal static class TruckParts
             w.TargetPosition = 0.5f;
             w.SuspensionSpring = spring;
             w.SuspensionDamper = 2f * damping * MathF.Sqrt(spring * sprungMass);
-            w.ForwardFriction = new WheelFrictionCurve(0.3f, 1f, 0.8f, 0.9f, 1.3f);
+            w.ForwardFriction = new WheelFrictionCurve(0.3f, 1f, 0.8f, 0.95f, 0.8f);
             w.SidewaysFriction = new WheelFrictionCurve(0.2f, 1f, 0.5f, 0.8f, 1.1f);
         });
         var visual = o.CreateChild("Mesh");
