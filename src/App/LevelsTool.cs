@@ -106,6 +106,9 @@ public static class LevelsTool
         output.WriteLine($"levels set up: {results.Count(r => r.SetUp && r.CargoSeated)}/100");
         output.WriteLine($"levels completed: {results.Count(r => r.Completed && r.SecondsUsed <= 200)}/100");
         output.WriteLine($"levels with three stars: {results.Count(r => r.Completed && r.Stars == 3)}/100");
+        if (timed.Count > 0)
+            output.WriteLine(string.Format(inv, "scene set-up: {0:0.00} s a level on average (not counted in the speed)",
+                timed.Average(r => r.SetUpSeconds)));
         output.WriteLine(string.Format(inv, "simulation speed: {0:0.0}x", speed));
         output.WriteLine(string.Format(inv, "wall seconds: {0:0.0}", wallSeconds));
     }

@@ -12,7 +12,7 @@ public static class GameSetup
 
     public static void Configure(Runtime runtime, GameOptions options)
     {
-        GameContent.Register(runtime);
+        GameContent.Register(runtime, drawless: options.Headless);
         GameContent.RegisterSounds(runtime);
         StateContent.Register(runtime);
         runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);

@@ -45,17 +45,17 @@ public sealed partial class WheelCollider
 
     /// <summary>
     /// First part of a substep: suspension load pushed into the body at once, then the tyre's limits and
-    /// directions for the sweeps that follow. False when the wheel takes no part in them (airborne, frozen).
+    /// directions for the sweeps that follow; an airborne or frozen wheel sits the sweeps out.
     /// </summary>
-    internal bool Prepare(float dt)
+    internal void Prepare(float dt)
     {
         _contact = false;
-        if (Resolve() is not { } b) return false;
+        if (Resolve() is not { } b) return;
         var j = b.J;
         if (j.MotionType != MotionType.Dynamic)
         {
             _omega = 0f; // frozen bodies do not roll
-            return false;
+            return;
         }
         float r = MathF.Max(0.01f, Radius);
         float travel = MathF.Max(0f, SuspensionDistance);
@@ -70,7 +70,7 @@ public sealed partial class WheelCollider
             _anchored = false;
             _extension = travel;
             SpinFree(dt, inertia, 0f, r);
-            return false;
+            return;
         }
 
         float compression = Math.Clamp(travel + r - ray.Distance, 0f, travel);
@@ -126,7 +126,6 @@ public sealed partial class WheelCollider
         };
         _grounded = true;
         _hit = new WheelHit(p, n, load, slip, slipAngle, fwd, side, ray.Collider);
-        return true;
     }
 
     /// <summary>A slow wheel pins its contact patch so pushes from loose cargo cannot walk the vehicle away.</summary>

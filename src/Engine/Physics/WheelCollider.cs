@@ -72,5 +72,6 @@ public sealed partial class WheelCollider : Component
         SceneObject.Scene?.TryGetSystem<PhysicsWorld>()?.RemoveWheel(this);
         Detach();
         _grounded = false;
+        _contact = false;
     }
 }

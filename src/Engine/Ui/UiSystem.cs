@@ -58,12 +58,38 @@ public sealed partial class UiSystem : RuntimeModule
         Scale = UiScale.For(Runtime.Screen.Width, Runtime.Screen.Height);
         _laidOut.Clear();
         _layoutCounter = 0;
-        var roots = Runtime.Scene.Roots;
+        var roots = WidgetRoots();
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], Scale.Screen, null, null);
         _ordered.Clear();
         _ordered.AddRange(_laidOut);
         // Stable: equal depths keep the tree order (parents before children, siblings in order).
         _ordered.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.LayoutOrder.CompareTo(b.LayoutOrder));
+    }
+
+    private readonly HashSet<Widget> _tracked = new();
+    private readonly List<SceneObject> _roots = new();
+    private readonly HashSet<SceneObject> _rootSet = new();
+
+    internal void Track(Widget w) => _tracked.Add(w);
+
+    /// <summary>
+    /// The scene's root objects that hold widgets, in scene order. A level has thousands of 3D objects and
+    /// a few dozen widgets: only the trees that hold widgets are walked.
+    /// </summary>
+    private List<SceneObject> WidgetRoots()
+    {
+        _tracked.RemoveWhere(w => w.IsDestroyed);
+        _roots.Clear();
+        _rootSet.Clear();
+        var scene = Runtime.Scene;
+        foreach (var w in _tracked)
+        {
+            var root = w.SceneObject;
+            while (root.Parent is not null) root = root.Parent;
+            if (root.Scene == scene && _rootSet.Add(root)) _roots.Add(root);
+        }
+        _roots.Sort((a, b) => a.SiblingIndex.CompareTo(b.SiblingIndex));
+        return _roots;
     }
 
     private void Visit(SceneObject obj, RectF parentRect, Widget? parent, RectF? clip)

@@ -35,7 +35,7 @@ public abstract class Widget : Component
     /// <summary>Widgets that react to pointers say so; the rest let them through unless <see cref="BlocksPointer"/>.</summary>
     protected internal virtual bool TakesPointer => BlocksPointer;
 
-    protected internal override void OnCreated() => UiSystem.For(Runtime);
+    protected internal override void OnCreated() => UiSystem.For(Runtime).Track(this);
 
     /// <summary>Adds this frame's drawing, back to front, after layout.</summary>
     protected internal virtual void AddDrawItems(UiDrawList list) { }

@@ -18,9 +18,11 @@ public sealed class LevelAutopilot : Component
     private int _route = -1;
     private SceneObject? _truck;
 
+    private gamePlay? _level;
+
     protected override void OnUpdate()
     {
-        var level = Scene.FindComponent<gamePlay>();
+        var level = _level ??= Scene.FindComponent<gamePlay>();
         if (level?.car is not { } truck || Plan is null || level.Route < 1) return;
         if (Pilot is not null && truck == _truck && level.Route == _route) return;
         var route = Plan.Routes.FirstOrDefault(r => r.Number == level.Route);

@@ -51,6 +51,7 @@ public static class LevelRunner
         if (pilot is not null) pilot.Enabled = true;
 
         float simStart = runtime.Time.Time;
+        double wallStart = clock.Elapsed.TotalSeconds;
         string note = "";
         int frame = 0;
         while (true)
@@ -63,13 +64,14 @@ public static class LevelRunner
             if (runtime.Time.Time - simStart > gamePlay.LevelSeconds + 10) { note = "no result"; break; }
         }
         bool completed = IsUp(gp.prompt_levelComplete);
+        float driven = runtime.Time.Time - simStart;
+        double drivingWall = clock.Elapsed.TotalSeconds - wallStart;
         // Let the result routines count the stars in.
         for (int i = 0; i < 150; i++) runtime.Frame(FrameTime);
         int lost = pieces.Count(p => gp.car is null || !OnBed(p, gp.car));
-        float simulated = runtime.Time.Time - start;
         return new LevelResult(level, setUp, seated, completed, gamePlay.LevelSeconds - gp.timer,
-            S.totalHealth - S.SelectedTruckHealth, completed ? gamePlay.star_value1 : 0, lost, simulated,
-            clock.Elapsed.TotalSeconds, note);
+            S.totalHealth - S.SelectedTruckHealth, completed ? gamePlay.star_value1 : 0, lost, driven,
+            drivingWall, note, wallStart);
     }
 
     private static void Trace(TextWriter trace, Runtime runtime, gamePlay gp, LevelAutopilot? pilot)

@@ -38,7 +38,11 @@ public static class GameContent
             if (!audio.Clips.Contains(clip.Name)) audio.Clips.Register(clip);
     }
 
-    public static void Register(Runtime runtime)
+    /// <summary>
+    /// Registers the art. A run that draws nothing (<paramref name="drawless"/>) gets tiny stand-in
+    /// textures: the level's logic loads paints and city textures, but painting them is wasted there.
+    /// </summary>
+    public static void Register(Runtime runtime, bool drawless = false)
     {
         var res = runtime.Resources;
         if (res.Contains(AtlasPath)) return;
@@ -46,7 +50,8 @@ public static class GameContent
         foreach (var path in GameArt.TexturePaths)
         {
             var p = path;
-            res.RegisterFactory(p, () => GameArt.TryBuildTexture(p, out var image)
+            if (drawless) res.RegisterFactory(p, () => new Texture(p, new Engine.Render.Imaging.Image(2, 2)));
+            else res.RegisterFactory(p, () => GameArt.TryBuildTexture(p, out var image)
                 ? new Texture(p, image)
                 : throw new InvalidOperationException($"No art for '{p}'."));
         }

@@ -40,7 +40,7 @@ public class CitySceneLookupTests
     }
 
     [Fact]
-    public void Obstacle_lists_hold_the_plans_obstacles_in_order_each_on_its_own()
+    public void Obstacle_lists_hold_the_plans_obstacles_in_order_each_on_its_own_under_its_route()
     {
         using var city = new CityHarness();
         var lists = city.Objects.Obstacles;
@@ -67,5 +67,13 @@ public class CitySceneLookupTests
                 Assert.DoesNotContain(o.Parent!, all);
             }
         }
+
+        // The level hides the routes it does not play through their elements objects; that must hide their obstacles.
+        var elements = city.Objects.RouteElements;
+        foreach (var e in elements) e.SetActive(false);
+        elements[2].SetActive(true);
+        foreach (var ((route, _), objects) in lists)
+        foreach (var o in objects)
+            Assert.Equal(route == 3, o.ActiveInHierarchy);
     }
 }

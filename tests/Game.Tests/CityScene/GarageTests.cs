@@ -68,20 +68,21 @@ public class GarageTests
     }
 
     [Fact]
-    public void A_body_rolling_into_the_parking_area_reports_the_trigger_once()
+    public void A_body_sliding_into_the_parking_area_reports_the_trigger_once()
     {
         using var city = new CityHarness();
         var site = CityHarness.Plan.Route(1).Garage;
         var forward = new Vector3(site.Forward.X, 0, site.Forward.Y);
         var body = city.Scene.Create("Truck");
-        body.Transform.Position = site.Door + forward * 3f + new Vector3(0, 0.6f, 0);
+        // Inside the door, short of the parking area; friction stops it a few metres on, well inside.
+        body.Transform.Position = site.Position + forward * 8f + new Vector3(0, 0.6f, 0);
         body.AddComponent<BoxCollider>(b => b.Size = new Vector3(2f, 1f, 3f));
         var rb = body.AddComponent<RigidBody>(b => b.Mass = 500f);
         var recorder = body.AddComponent<Recorder>();
         city.Harness.Step(5);
         Assert.DoesNotContain(recorder.Entered, o => o.Tag == "parking");
 
-        rb.Velocity = -forward * 6f;
+        rb.Velocity = -forward * 8f;
         Assert.True(city.Harness.StepUntil(() => recorder.Entered.Any(o => o.Tag == "parking"), 180),
             $"never entered; at {body.Transform.Position}");
         city.Harness.StepSeconds(0.5f);

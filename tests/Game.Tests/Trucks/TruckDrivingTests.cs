@@ -48,6 +48,28 @@ public class TruckDrivingTests
         Assert.True(f.Truck.Transform.Up.Y > 0.95f, "still upright");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_full_brake_stops_from_20_m_s_within_40_m(int n)
+    {
+        // The brake is a fixed 100 per wheel whatever the truck, so this holds only while the truck's
+        // weight, wheels and tyres suit it.
+        using var f = new TruckFixture(n);
+        f.H.StepSeconds(1f);
+        f.Pedals(race: true, brake: false);
+        Assert.True(f.H.StepUntil(() => f.Speed >= 20f, 60 * 30), $"truck {n} never reached 20 m/s");
+        f.Pedals(race: false, brake: false);
+        f.H.Step(3);
+        var from = f.Truck.Transform.Position;
+        f.Pedals(race: false, brake: true);
+        Assert.True(f.H.StepUntil(() => f.Speed < 0.1f, 60 * 15), $"truck {n} still at {f.Speed} m/s");
+        float metres = Vector3.Distance(from, f.Truck.Transform.Position);
+        Assert.True(metres <= 40f, $"truck {n} took {metres} m to stop");
+    }
+
     [Fact]
     public void The_trailer_follows_the_tractor_on_its_hitch()
     {

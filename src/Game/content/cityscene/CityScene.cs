@@ -34,7 +34,7 @@ public static class CityScene
 
         var garage = GarageBuilding.Build(scene, plan.Route(1).Garage, materials);
         var elements = RouteObjects.Elements(scene, plan, models);
-        var obstacles = RouteObjects.Obstacles(scene, plan, models);
+        var obstacles = RouteObjects.Obstacles(elements, plan, models);
         Landmarks.Level3Barrier(scene, plan, models);
         CityLighting.Apply(scene);
 

@@ -17,6 +17,7 @@ internal sealed class GroundSamples
     private const float SinkUnderStreets = 0.25f;
     private const float RoadSlack = 0.01f;
     private const float VergeSlack = 0.12f;
+    private const float BlockSlack = 0.5f;
     private const float ExactNearStreets = 3 * Cell;
 
     /// <summary>
@@ -75,12 +76,23 @@ internal sealed class GroundSamples
             if (!exact[i, j]) g.Heights[i, j] = Between(g.Heights, i, j);
             var p = new Vector2(minX + i * Cell, minZ + j * Cell);
             (g.Shown[i, j], g.Tint[i, j]) = Look(plan, bridges, p, g.Heights[i, j], fromStreet[i, j] < 0);
-            g.Slack[i, j] = fromStreet[i, j] < 2 * Cell || plan.Garages.Any(k => k.Hall.Contains(p, 2 * Cell)) ? RoadSlack : VergeSlack;
+            g.Slack[i, j] = SlackAt(plan, p, fromStreet[i, j]);
         }
         return g;
     }
 
     public Vector3 Point(int i, int j) => new(MinX + i * Cell, Heights[i, j], MinZ + j * Cell);
+
+    /// <summary>
+    /// How far the collider may stray from the plan's height: a centimetre where wheels roll (streets, a
+    /// margin round them, garage floors), a hand's width on the verges and in the parks, where a truck may
+    /// run wide or a load may fall, and more deep inside the blocks, where only building walls stand.
+    /// </summary>
+    private static float SlackAt(CityPlan plan, Vector2 p, float fromStreet)
+    {
+        if (fromStreet < 2 * Cell || plan.Garages.Any(k => k.Hall.Contains(p, 2 * Cell))) return RoadSlack;
+        return fromStreet < 6 * Cell || plan.Parks.Any(k => k.Area.Contains(p, 2 * Cell)) ? VergeSlack : BlockSlack;
+    }
 
     /// <summary>A point between exact ones (its even neighbours) gets their mean, as the grid would draw it anyway.</summary>
     private static float Between(float[,] h, int i, int j) => (i % 2, j % 2) switch

@@ -7,21 +7,23 @@ using Haulmere.Game.Content.City;
 namespace Haulmere.Game.Content.CityScene;
 
 /// <summary>
-/// What the level shows per route: the obstacle lists and the "RouteN_Elements" props. None of it is
-/// batched, because the level hides whatever its route and counts do not use.
+/// What the level shows per route: the "RouteN_Elements" objects with the route's props, and the obstacle
+/// lists. A route's obstacles hang under its elements object, so hiding the routes not played hides their
+/// obstacles too (routes share streets, and their obstacles would block each other's way); the level then
+/// shows its own route's obstacles one by one. None of it is batched.
 /// </summary>
 internal static class RouteObjects
 {
-    public const string ObstaclesRoot = "Obstacles";
+    public const string ObstaclesName = "Obstacles";
 
-    /// <summary>The obstacle objects of every route and group, in the plan's order, under one root.</summary>
-    public static Dictionary<(int Route, int Group), List<SceneObject>> Obstacles(Scene scene, CityPlan plan, PropModels models)
+    /// <summary>The obstacle objects of every route and group, in the plan's order, under each route's elements.</summary>
+    public static Dictionary<(int Route, int Group), List<SceneObject>> Obstacles(IReadOnlyList<SceneObject> elements, CityPlan plan,
+        PropModels models)
     {
-        var root = scene.Create(ObstaclesRoot);
         var result = new Dictionary<(int Route, int Group), List<SceneObject>>();
         foreach (var route in plan.Routes)
         {
-            var holder = root.CreateChild($"Route{route.Number}_Obstacles");
+            var holder = elements[route.Number - 1].CreateChild(ObstaclesName);
             for (var g = 1; g <= 4; g++)
             {
                 var list = new List<SceneObject>();

@@ -18,10 +18,12 @@ public readonly record struct Axle(float Z, AxleRole Role);
 /// forward, +x to the driver's left), body mass, suspension and the bed with its two load points.
 /// </summary>
 /// <remarks>
-/// The game's brake is a fixed 100 per wheel, so masses are small: stopping from 20 m/s in under 40 m
-/// needs the wheel radius times the loaded mass to stay under about 75. The drive torque from the
-/// catalogue is scaled by <see cref="TorqueScale"/> (the drive layer's own truck-side multiplier) so the
-/// tyres are not spun up far past the road speed.
+/// The game's brake is a fixed 100 per wheel, so masses are small enough that it locks the four braked
+/// wheels: a stop is then as short as their share of the weight and the tyres' forward grip allow, and
+/// the extra axles (a tenth of the brake) add little. Stopping from 20 m/s in under 40 m needs about 0.7
+/// of the weight on the braked axles. The drive torque from the catalogue is scaled by
+/// <see cref="TorqueScale"/> (the drive layer's own truck-side multiplier) to keep the pull at speed
+/// well under what slides loose cargo.
 /// </remarks>
 public sealed record TruckDesign
 {

@@ -36,6 +36,7 @@ public static class TruckDesigns
     /// <summary>
     /// Long rigid flatbed: one chair rides nine metres ahead of load point 1 while wood boxes reach 3.5 m
     /// behind it, so the deck runs 13.5 m. A tandem rear keeps it planted; extra lock lets it take city corners.
+    /// The weight sits forward of the deck's middle so the far-off front axle carries its part of a stop.
     /// </summary>
     public static readonly TruckDesign LongFlatbed = new()
     {
@@ -50,11 +51,14 @@ public static class TruckDesigns
         Exhausts = [new(-1.15f, 3.6f, 6.1f), new(1.15f, 3.6f, 6.1f)],
     };
 
-    /// <summary>Short tractor; its load rides on the trailer (<see cref="Trailer"/>).</summary>
+    /// <summary>
+    /// Short tractor; its load rides on the trailer (<see cref="Trailer"/>). Its weight sits near mid-wheelbase:
+    /// further forward, a full-lock turn swings the tail out past 15 degrees of body slip.
+    /// </summary>
     public static readonly TruckDesign Tractor = new()
     {
         Number = 3, Paint = "Materials/vehicle3_front_mat",
-        Mass = 120, CenterOfMass = new(0, 0.7f, 0.3f), TorqueScale = 34f,
+        Mass = 120, CenterOfMass = new(0, 0.7f, 0.1f), TorqueScale = 34f,
         WheelRadius = 0.5f, Travel = 0.3f, Track = 2.0f,
         Axles = [new(1.8f, AxleRole.Steered), new(-1.6f, AxleRole.Driven)],
         // The fifth-wheel plate stands in for a deck; nothing is loaded on the tractor itself.

@@ -44,8 +44,10 @@ internal static class TruckParts
             w.TargetPosition = 0.5f;
             w.SuspensionSpring = spring;
             w.SuspensionDamper = 2f * damping * MathF.Sqrt(spring * sprungMass);
+            // Forward grip caps both a start from rest (five times the torque at walking pace spins the
+            // wheels) and a full-brake stop near 0.6 g, about what loose cargo holds on a bare deck.
             w.ForwardFriction = new WheelFrictionCurve(0.3f, 1f, 0.8f, 0.95f, 0.8f);
-            w.SidewaysFriction = new WheelFrictionCurve(0.2f, 1f, 0.5f, 0.8f, 1.1f);
+            w.SidewaysFriction = new WheelFrictionCurve(0.2f, 1f, 0.5f, 0.8f, 1.2f);
         });
         var visual = o.CreateChild("Mesh");
         visual.Transform.LocalPosition = new Vector3(0, -travel * 0.5f, 0);
