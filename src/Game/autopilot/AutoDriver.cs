@@ -23,12 +23,16 @@ public sealed class AutoDriver : Component
     public float SteerLockDegrees = 30f;
     public float EndSpeed = 2.5f;
     public float MaxSpeed = 30f;
+    /// <summary>Forward acceleration the autopilot allows itself, m/s^2: a hard start slides cargo off the back.</summary>
+    public float MaxAcceleration = 1.4f;
 
     public float Progress { get; private set; }
     public float TargetSpeed { get; private set; }
     public bool Finished { get; private set; }
 
     private bool _brakePending;
+    private float _lastSpeed;
+    private float _acceleration;
     private long _releasedAtStep = -1;
     private float _stuckTime;
     private float _reverseTime;
@@ -40,6 +44,8 @@ public sealed class AutoDriver : Component
         Progress = Line.Project(pos, Progress);
         float speed = Truck.GetComponent<RigidBody>()?.Velocity.Length() ?? 0f;
         float dt = Time.DeltaTime;
+        if (dt > 0) _acceleration = 0.7f * _acceleration + 0.3f * (speed - _lastSpeed) / dt;
+        _lastSpeed = speed;
 
         if (Progress >= Line.Length - 0.5f)
         {
@@ -99,7 +105,8 @@ public sealed class AutoDriver : Component
         {
             _brakePending = false;
             if (c.BrakeHeld) c.SetBrake(false);
-            c.SetAccelerator(true);
+            // Feather the pedal when the truck pulls harder than the cargo likes.
+            c.SetAccelerator(_acceleration < MaxAcceleration);
         }
         else if (speed > target + 0.8f)
         {

@@ -26,7 +26,7 @@ public static class TruckDesigns
         Mass = 140, CenterOfMass = new(0, 0.6f, 0.1f), TorqueScale = 2.0f,
         WheelRadius = 0.4f, Travel = 0.25f, Track = 1.8f,
         Axles = [new(1.85f, AxleRole.Steered), new(-1.35f, AxleRole.Driven)],
-        DeckTop = 1.0f, DeckHalfWidth = 1.1f, DeckRear = -2.35f, DeckFront = 0.45f, HeadboardHeight = 0.7f,
+        DeckTop = 1.0f, DeckHalfWidth = 1.1f, DeckRear = -2.35f, DeckFront = 0.45f, HeadboardHeight = 0.7f, TailboardHeight = 0.5f,
         LoadPoint1 = new(0.4f, 1.0f, -0.9f), LoadPoint2 = new(-0.5f, 1.0f, -0.9f),
         CabRear = 0.55f, CabFront = 2.75f, CabTop = 2.25f, CabHalfWidth = 1.0f,
         FrameBottom = 0.4f,
