@@ -23,6 +23,25 @@ public abstract class PhysicsJoint : Component
 
     internal void MarkDirty() => NeedsBuild = true;
 
+    // How the connected body sat relative to this one when the joint came to life (the template's
+    // pose). Joints are made from this pose, not from wherever the bodies happen to be when a body is
+    // built: code that places a truck and then its trailer must not leave a hitch stretched 300 m.
+    private Vector3 _restOffset;
+    private Quaternion _restTurn = Quaternion.Identity;
+    private bool _hasRest;
+
+    protected internal override void OnCreated() => CaptureRestPose();
+
+    /// <summary>Takes the bodies' current relative pose as the joint's rest pose.</summary>
+    public void CaptureRestPose()
+    {
+        if (_connected is null) return;
+        var inv = Quaternion.Inverse(Transform.Rotation);
+        _restOffset = Vector3.Transform(_connected.Transform.Position - Transform.Position, inv);
+        _restTurn = inv * _connected.Transform.Rotation;
+        _hasRest = true;
+    }
+
     internal void BodyRemoved()
     {
         _made.Clear(); // Jitter removes a body's constraints with it
@@ -42,8 +61,25 @@ public abstract class PhysicsJoint : Component
         self.Joints.Add(this);
         other.Joints.Add(this);
         var anchor = Transform.TransformPoint(_anchor);
+        var (otherPosition, otherOrientation) = (other.J.Position, other.J.Orientation);
+        if (_hasRest && _connected is not null)
+        {
+            // Where the connected object would stand in the rest pose, carried over to its body (whose
+            // origin is its centre of mass, not the object's origin).
+            var wantTurn = Quaternion.Normalize(Transform.Rotation * _restTurn);
+            var wantPos = Transform.Position + Vector3.Transform(_restOffset, Transform.Rotation);
+            var nowPos = _connected.Transform.Position;
+            var delta = Quaternion.Normalize(wantTurn * Quaternion.Inverse(_connected.Transform.Rotation));
+            other.J.Orientation = Quaternion.Normalize(delta * otherOrientation.ToQ()).ToJ();
+            other.J.Position = (wantPos + Vector3.Transform(otherPosition.ToV() - nowPos, delta)).ToJ();
+        }
         try { Make(world, self, other, anchor, _made); }
         catch (Exception e) { Log.Error($"Exception making a joint on '{SceneObject.Path}': {e.Message}"); }
+        finally
+        {
+            other.J.Position = otherPosition;
+            other.J.Orientation = otherOrientation;
+        }
     }
 
     private void Unbuild(PhysicsWorld world)

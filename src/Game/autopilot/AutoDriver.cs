@@ -77,7 +77,7 @@ public sealed class AutoDriver : Component
         float alpha = MathF.Atan2(-local.X, local.Z); // positive = target on the driver's right
         float steer = MathF.Atan(2f * Wheelbase * MathF.Sin(alpha) / look) * 180f / MathF.PI;
         float fraction = Math.Clamp(steer / SteerLockDegrees, -1f, 1f);
-        wheel.wheelAngle = fraction * wheel.maximumAngle;
+        if (float.IsFinite(fraction)) wheel.wheelAngle = fraction * wheel.maximumAngle;
     }
 
     private float PlanSpeed(float speed)

@@ -25,6 +25,25 @@ public class JointTests
     }
 
     [Fact]
+    public void Placing_the_tug_before_the_trailer_leaves_the_hitch_at_its_rest_pose()
+    {
+        // Level set-up moves the truck first (which builds the bodies) and the trailer after it: the
+        // hitch must come out as the template had it, not stretched between the two old places.
+        using var h = Track(out var v, new TestVehicleDesign { Mass = 3000f }, at: new Vector3(100, 0, -100));
+        var tug = v.GetComponent<RigidBody>()!;
+        var trailer = Trailer(h.Scene, v.Transform.Position + new Vector3(0, 0, -5.9f), tug, 4000f);
+        var target = new Vector3(40, v.Transform.Position.Y, 60);
+        var turn = Euler.FromDegrees(0, 270, 0);
+        v.Transform.SetPositionAndRotation(target, turn);
+        tug.Velocity = Vector3.Zero; // reading back through the body builds the world now
+        trailer.Transform.SetPositionAndRotation(target + new Vector3(5.9f, 0, 0), turn);
+        h.StepSeconds(2f);
+        Assert.True(trailer.GetComponent<HitchJoint>()!.IsConnected);
+        Assert.InRange(Vector3.Distance(v.Transform.Position, target), 0, 0.3f);
+        Assert.InRange(Vector3.Distance(trailer.Transform.Position, target + new Vector3(5.9f, 0, 0)), 0, 0.3f);
+    }
+
+    [Fact]
     public void A_hitch_tows_a_heavy_trailer_through_a_turn_without_parting_or_shaking()
     {
         using var h = Track(out var v, new TestVehicleDesign { Mass = 3000f }, at: new Vector3(100, 0, -100));
