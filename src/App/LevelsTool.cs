@@ -96,11 +96,11 @@ public static class LevelsTool
     public static void Report(IReadOnlyList<LevelResult> results, double wallSeconds, TextWriter output)
     {
         var inv = CultureInfo.InvariantCulture;
-        output.WriteLine("level  seated  completed  seconds  damage  stars  lost  note");
+        output.WriteLine("level  seated  completed  seconds  damage  stars  lost  wall s  note");
         foreach (var r in results)
-            output.WriteLine(string.Format(inv, "{0,5}  {1,-6}  {2,-9}  {3,7:0.0}  {4,6:0.0}  {5,5}  {6,4}  {7}",
+            output.WriteLine(string.Format(inv, "{0,5}  {1,-6}  {2,-9}  {3,7:0.0}  {4,6:0.0}  {5,5}  {6,4}  {7,6:0.0}  {8}",
                 r.Level, r.CargoSeated ? "yes" : "no", r.Completed ? "yes" : "no", r.SecondsUsed, r.Damage, r.Stars,
-                r.PiecesLost, r.Note));
+                r.PiecesLost, r.WallSeconds + r.SetUpSeconds, r.Note));
         var timed = results.Where(r => r.WallSeconds > 0).ToList();
         double speed = timed.Count == 0 ? 0 : timed.Average(r => r.SimulatedSeconds / r.WallSeconds);
         output.WriteLine($"levels set up: {results.Count(r => r.SetUp && r.CargoSeated)}/100");

@@ -23,6 +23,12 @@ public sealed class AutoDriver : Component
     public float SteerLockDegrees = 30f;
     public float EndSpeed = 2.5f;
     public float MaxSpeed = 30f;
+    /// <summary>
+    /// How far a long rig cuts inside a bend, m^2 (half the square of its hitch-to-axle length): the
+    /// autopilot aims that much wider, capped at <see cref="MaxWidening"/>.
+    /// </summary>
+    public float OffTracking;
+    public float MaxWidening = 2.2f;
     /// <summary>Forward acceleration the autopilot allows itself, m/s^2: a hard start slides cargo off the back.</summary>
     public float MaxAcceleration = 1.4f;
 
@@ -73,6 +79,12 @@ public sealed class AutoDriver : Component
         if (wheel is null) return;
         float look = Math.Clamp(5f + 0.7f * speed, 6f, 16f);
         var target = Line!.PointAt(Progress + look);
+        if (OffTracking > 0)
+        {
+            float k = Line.SignedCurvatureAt(Progress + look * 0.5f);
+            float widen = Math.Clamp(OffTracking * MathF.Abs(k), 0f, MaxWidening) * MathF.Sign(k);
+            target += Line.LeftAt(Progress + look) * widen; // a right-hand bend is taken wide on the left
+        }
         var local = Truck!.Transform.InverseTransformDirection(target - pos);
         float alpha = MathF.Atan2(-local.X, local.Z); // positive = target on the driver's right
         float steer = MathF.Atan(2f * Wheelbase * MathF.Sin(alpha) / look) * 180f / MathF.PI;

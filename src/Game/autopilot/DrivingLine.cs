@@ -77,6 +77,27 @@ public sealed class DrivingLine
         return angle / (u.Length() + v.Length()) * 2f;
     }
 
+    /// <summary>
+    /// Which way the road bends around an arc length: positive for a right-hand bend (as the driver sees
+    /// it), negative for a left-hand one, zero on a straight; the magnitude is <see cref="CurvatureAt"/>.
+    /// </summary>
+    public float SignedCurvatureAt(float s, float span = 6f)
+    {
+        var u = Flat(PointAt(s)) - Flat(PointAt(s - span));
+        var v = Flat(PointAt(s + span)) - Flat(PointAt(s));
+        float cross = u.X * v.Y - u.Y * v.X;
+        return MathF.Sign(cross) * CurvatureAt(s, span);
+    }
+
+    /// <summary>The driver's left at an arc length (horizontal, unit length).</summary>
+    public Vector3 LeftAt(float s)
+    {
+        var t = PointAt(s + 1f) - PointAt(s - 1f);
+        t.Y = 0;
+        if (t.LengthSquared() < 1e-8f) return Vector3.UnitX;
+        return Vector3.Normalize(Vector3.Cross(Vector3.UnitY, Vector3.Normalize(t)));
+    }
+
     private int Segment(float s)
     {
         if (s <= 0) return 0;

@@ -43,6 +43,7 @@ public sealed class LevelAutopilot : Component
             p.LateralLimit = CargoTolerance(level.LugaggeType);
             p.Wheelbase = test.currentTruckNo switch { 2 => 6f, 3 => 4.5f, 5 => 5f, _ => 4f };
             p.MaxSpeed = Math.Min(CarControleCSharpScript.topSpeed, 16f);
+            p.OffTracking = test.currentTruckNo switch { 3 => 30f, 2 => 12f, _ => 0f };
         });
     }
 

@@ -15,6 +15,8 @@ public static class LevelRunner
 {
     public const float FrameTime = 0.02f; // one physics step a frame: the cheapest faithful pace
     public const float SettleSeconds = 1.5f;
+    /// <summary>A level that runs this long on the wall clock is stopped and reported, so one bad run cannot stall a proof.</summary>
+    public const double MaxWallSeconds = 60;
 
     public static LevelResult Run(int level, int seed, TextWriter? trace = null)
     {
@@ -54,14 +56,18 @@ public static class LevelRunner
         double wallStart = clock.Elapsed.TotalSeconds;
         string note = "";
         int frame = 0;
+        bool cargoFell = false;
         while (true)
         {
             runtime.Frame(FrameTime);
+            cargoFell |= LuggageCount.isGameOver;
             if (trace is not null && ++frame % 25 == 0) Trace(trace, runtime, gp, pilot);
             if (IsUp(gp.prompt_levelComplete)) { note = "completed"; break; }
-            if (IsUp(gp.prompt_levelFailed)) { note = LuggageCount.isGameOver ? "cargo fell" : "time ran out"; break; }
+            if (IsUp(gp.prompt_levelFailed)) { note = cargoFell || gp.timer >= 1 ? "cargo fell" : "time ran out"; break; }
             if (IsUp(gp.prompt_service)) { note = "truck worn out"; break; }
             if (runtime.Time.Time - simStart > gamePlay.LevelSeconds + 10) { note = "no result"; break; }
+            if (gp.car is { } c && !float.IsFinite(c.Transform.Position.X)) { note = "physics blew up"; break; }
+            if (clock.Elapsed.TotalSeconds - wallStart > MaxWallSeconds) { note = "gave up (too slow)"; break; }
         }
         bool completed = IsUp(gp.prompt_levelComplete);
         float driven = runtime.Time.Time - simStart;
