@@ -17,6 +17,9 @@ public static class GameSetup
         StateContent.Register(runtime);
         runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);
         LevelScene.Register(runtime, options);
+        // The level loads these by name; until they exist, stand-ins say so instead of refusing the load.
+        runtime.Scenes.Register("mainMenu", PlaceholderScene.StandIn("The main menu"), "mainmenu");
+        runtime.Scenes.Register("carSelect", PlaceholderScene.StandIn("The garage"));
         runtime.Scenes.Register("truckTest", Content.Trucks.TruckTestScene.Build);
         runtime.Scenes.Register("truckLineup", Content.Trucks.TruckLineupScene.Build);
         if (options.Level is { } level) DevLaunchDirector.Register(runtime, level, LevelSceneName);

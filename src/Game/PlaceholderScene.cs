@@ -11,7 +11,13 @@ namespace Haulmere.Game;
 /// </summary>
 public static class PlaceholderScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, "The garage and the menus open here soon.\nTo drive now:  haulmere --level 1");
+
+    /// <summary>A stand-in for a scene the game loads by name but that is not built yet.</summary>
+    public static Action<Scene> StandIn(string what) =>
+        scene => Build(scene, what + " opens here soon.\nTo drive a level now:  haulmere --level N");
+
+    public static void Build(Scene scene, string hintText)
     {
         var cam = scene.Create("Main Camera");
         cam.AddComponent<Camera>();
@@ -37,7 +43,7 @@ public static class PlaceholderScene
             s.Depth = 1;
         });
         Text(panel, "subtitle", "Deliver the load. Drop nothing.", 24, new Vector2(0, -45), Color.FromHex("#7a3b12"), false);
-        Text(panel, "hint", "The garage and the menus open here soon.\nTo drive now:  haulmere --level 1", 18,
+        Text(panel, "hint", hintText, 18,
             new Vector2(0, 35), Color.FromHex("#4a3a2a"), false);
     }
 
