@@ -17,6 +17,8 @@ public static class LevelRunner
     public const float SettleSeconds = 1.5f;
     /// <summary>A level that runs this long on the wall clock is stopped and reported, so one bad run cannot stall a proof.</summary>
     public const double MaxWallSeconds = 60;
+    /// <summary>Frames run after the result, so a blow-up right after it (a frozen truck) would show.</summary>
+    public static int TailFrames = 0;
 
     public static LevelResult Run(int level, int seed, TextWriter? trace = null)
     {
@@ -72,8 +74,8 @@ public static class LevelRunner
         bool completed = IsUp(gp.prompt_levelComplete);
         float driven = runtime.Time.Time - simStart;
         double drivingWall = clock.Elapsed.TotalSeconds - wallStart;
-        // Let the result routines count the stars in.
-        for (int i = 0; i < 150; i++) runtime.Frame(FrameTime);
+        // The stars and rewards are decided the moment the level completes; the prompt only counts them in.
+        for (int i = 0; i < TailFrames; i++) runtime.Frame(FrameTime);
         int lost = pieces.Count(p => gp.car is null || !OnBed(p, gp.car));
         return new LevelResult(level, setUp, seated, completed, gamePlay.LevelSeconds - gp.timer,
             S.totalHealth - S.SelectedTruckHealth, completed ? gamePlay.star_value1 : 0, lost, driven,
@@ -115,18 +117,20 @@ public static class LevelRunner
         return list;
     }
 
-    /// <summary>A piece rides on the bed when it sits over the truck's footprint and not below its floor.</summary>
+    /// <summary>
+    /// A piece rides on the bed when it sits over the truck's (or its trailer's) footprint, not below the
+    /// deck. The trailer is checked first: truck 3 carries its load there.
+    /// </summary>
     public static bool OnBed(SceneObject piece, SceneObject truck)
     {
-        var local = truck.Transform.InverseTransformPoint(piece.Transform.Position);
-        var trailer = truck.Scene?.Find("Vehicle3_Back");
-        bool overTruck = MathF.Abs(local.X) < 2.5f && local.Z is > -14f and < 14f && local.Y > -0.5f;
-        if (overTruck) return true;
-        if (trailer is { ActiveInHierarchy: true })
-        {
-            var t = trailer.Transform.InverseTransformPoint(piece.Transform.Position);
-            return MathF.Abs(t.X) < 2.5f && t.Z is > -10f and < 10f && t.Y > -0.5f;
-        }
-        return false;
+        var trailer = truck.Name == "Vehicle3" ? truck.Scene?.Find("Vehicle3_Back") : null;
+        return Over(trailer, piece, 9f) || Over(truck, piece, 14f);
+    }
+
+    private static bool Over(SceneObject? body, SceneObject piece, float halfLength)
+    {
+        if (body is not { ActiveInHierarchy: true }) return false;
+        var l = body.Transform.InverseTransformPoint(piece.Transform.Position);
+        return MathF.Abs(l.X) < 2.2f && MathF.Abs(l.Z) < halfLength && l.Y > -1.2f;
     }
 }

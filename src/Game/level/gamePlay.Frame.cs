@@ -118,6 +118,10 @@ public sealed partial class gamePlay
     private void FreezeTruck(bool frozen)
     {
         if (car?.GetComponent<RigidBody>() is { } body) body.IsKinematic = frozen;
+        // Truck 3's trailer is part of the truck: left free on the hitch of a frozen tractor, the
+        // solver fought the immovable body every step until the whole world slowed to a crawl.
+        if (car is not null && car == vehicle3 && vehicle3_trolly?.GetComponent<RigidBody>() is { } trailer)
+            trailer.IsKinematic = frozen;
     }
 
     private static void ReleasePedals()
