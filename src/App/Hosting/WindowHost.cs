@@ -22,6 +22,7 @@ public static class WindowHost
         {
             Width = settings.Width,
             Height = settings.Height,
+            Fullscreen = settings.Fullscreen,
             VSync = settings.VSync,
             TargetFps = settings.VSync ? 60 : settings.TargetFps,
             Frames = settings.Frames,

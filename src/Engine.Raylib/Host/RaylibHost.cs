@@ -55,6 +55,7 @@ public static class RaylibHost
         RL.SetConfigFlags(flags);
         RL.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
         RL.SetWindowMinSize(320, 200);
+        if (options.Fullscreen) RL.ToggleBorderlessWindowed();
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key.
         RL.SetRandomSeed(options.Seed);
         RL.SetTargetFPS(Math.Max(0, options.TargetFps));

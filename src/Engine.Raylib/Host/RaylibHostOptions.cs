@@ -7,6 +7,8 @@ public sealed class RaylibHostOptions
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Haulmere";
     public bool Resizable { get; init; } = true;
+    /// <summary>Borderless full screen (true full-screen mode misplaces drawing on some X servers).</summary>
+    public bool Fullscreen { get; init; }
     /// <summary>4x multisampling; it halves the frame rate on a software renderer, so it is off by default.</summary>
     public bool Msaa { get; init; }
     public bool VSync { get; init; }
