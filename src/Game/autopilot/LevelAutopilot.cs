@@ -44,6 +44,8 @@ public sealed class LevelAutopilot : Component
             p.Wheelbase = test.currentTruckNo switch { 2 => 6f, 3 => 4.5f, 5 => 5f, _ => 4f };
             p.MaxSpeed = Math.Min(CarControleCSharpScript.topSpeed, 16f);
             p.OffTracking = test.currentTruckNo switch { 3 => 30f, 2 => 12f, _ => 0f };
+            // Light, tall pieces slide and tip first: start and stop them more gently.
+            p.MaxAcceleration = level.LugaggeType is 4 or 5 ? 1.0f : 1.4f;
         });
     }
 
@@ -52,8 +54,8 @@ public sealed class LevelAutopilot : Component
     {
         1 or 2 => 1.6f,  // barrels, cans: tall and round
         3 => 1.6f,       // barrel groups
-        4 => 1.5f,       // chairs: light and tall
-        5 => 1.8f,       // cylinders on a trailer
+        4 => 1.2f,       // chairs: light and tall
+        5 => 1.3f,       // cylinders on a trailer
         _ => 2.0f,
     };
 
