@@ -65,7 +65,9 @@ public abstract partial class Component
     protected internal virtual void OnDestroyed() { }
 
     /// <summary>Which callbacks this type overrides; lets the runtime skip empty calls per kind.</summary>
-    internal CallbackKinds Overrides => CallbackTable.For(GetType());
+    // Read for every component on every dispatch of every frame: look the type up once, not each time.
+    internal CallbackKinds Overrides => _overrides ??= CallbackTable.For(GetType());
+    private CallbackKinds? _overrides;
 
     // Convenience lookups the game code uses constantly.
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

@@ -36,6 +36,7 @@ public sealed class AutoDriver : Component
     public float TargetSpeed { get; private set; }
     public bool Finished { get; private set; }
 
+    private RigidBody? _body;
     private bool _brakePending;
     private float _lastSpeed;
     private float _acceleration;
@@ -48,7 +49,8 @@ public sealed class AutoDriver : Component
         if (Line is null || Controls is null || Truck is null || Finished) return;
         var pos = Truck.Transform.Position;
         Progress = Line.Project(pos, Progress);
-        float speed = Truck.GetComponent<RigidBody>()?.Velocity.Length() ?? 0f;
+        if (_body?.SceneObject != Truck) _body = Truck.GetComponent<RigidBody>();
+        float speed = _body?.Velocity.Length() ?? 0f;
         float dt = Time.DeltaTime;
         if (dt > 0) _acceleration = 0.7f * _acceleration + 0.3f * (speed - _lastSpeed) / dt;
         _lastSpeed = speed;

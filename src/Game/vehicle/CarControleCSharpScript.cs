@@ -35,6 +35,7 @@ public sealed class CarControleCSharpScript : Component
     public SceneObject? smoke;
     public SceneObject? smoke2;
     private RigidBody? _body;
+    private ParticleEmitter? _smoke1, _smoke2;
 
     protected override void OnStart()
     {
@@ -45,6 +46,8 @@ public sealed class CarControleCSharpScript : Component
         {
             smoke = FindUnder("smoke1");
             if (test.currentTruckNo != 1 && test.currentTruckNo != 3) smoke2 = FindUnder("smoke2");
+            _smoke1 = smoke?.GetComponent<ParticleEmitter>();
+            _smoke2 = smoke2?.GetComponent<ParticleEmitter>();
         }
         if (test.currentTruckNo == 3) decellarationSpeed = 1;
     }
@@ -63,8 +66,8 @@ public sealed class CarControleCSharpScript : Component
 
     private void UpdateSmoke(int truck)
     {
-        var s1 = smoke?.GetComponent<ParticleEmitter>();
-        var s2 = smoke2?.GetComponent<ParticleEmitter>();
+        var s1 = _smoke1;
+        var s2 = _smoke2;
         bool hasSecond = truck != 1 && truck != 3;
         if (raceandbrake.raceClick)
         {
