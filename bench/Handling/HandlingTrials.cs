@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulmere.Engine.Core;
+using Haulmere.Game.Content.Trucks;
 
 namespace Haulmere.Bench.Handling;
 
@@ -52,6 +53,9 @@ internal static class HandlingTrials
         return (climbed, held == float.MaxValue ? 0 : held);
     }
 
+    private static float RearAxle(int truck) =>
+        TruckDesigns.For(truck).Axles.Where(a => a.Role == AxleRole.Driven).Select(a => a.Z).DefaultIfEmpty(0f).Average();
+
     /// <summary>A 90 degree turn at full right lock; the largest roll and body slip angle on the way.</summary>
     public static (bool done, float roll, float slip, float lateralG) Turn(int truck)
     {
@@ -67,7 +71,11 @@ internal static class HandlingTrials
             roll = MathF.Max(roll, r.RollDegrees);
             var vel = r.Body.Velocity;
             var f = r.Truck.Transform.Forward;
-            if (vel.Length() > 1f) slip = MathF.Max(slip, MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(vel), f), -1, 1)) * 180f / MathF.PI);
+            // Slip is taken at the driven axle: anywhere ahead of it a tight turn alone turns the path
+            // away from the heading, while the tail sliding out shows only there.
+            var tail = r.Truck.Transform.TransformPoint(new Vector3(0, 0, RearAxle(truck)));
+            var tailVel = vel + Vector3.Cross(r.Body.AngularVelocity, tail - r.Body.WorldCenterOfMass);
+            if (tailVel.Length() > 1f) slip = MathF.Max(slip, MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(tailVel), f), -1, 1)) * 180f / MathF.PI);
             lat = MathF.Max(lat, MathF.Abs(r.Body.AngularVelocity.Y) * vel.Length() / 9.81f);
         }
         return (turned >= 90f, roll, slip, lat);

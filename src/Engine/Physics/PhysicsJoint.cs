@@ -18,6 +18,9 @@ public abstract class PhysicsJoint : Component
     public RigidBody? ConnectedBody { get => _connected; set { _connected = value; MarkDirty(); } }
     public Vector3 Anchor { get => _anchor; set { _anchor = value; MarkDirty(); } }
 
+    /// <summary>Whether the two bodies still collide with each other; off by default, as a hitch needs.</summary>
+    public bool EnableCollision { get; set; }
+
     internal bool NeedsBuild { get; private set; } = true;
     public bool IsConnected => _made.Count > 0;
 
@@ -89,6 +92,8 @@ public abstract class PhysicsJoint : Component
         _made.Clear();
         Detach();
     }
+
+    internal bool Joins(PhysicsBody x, PhysicsBody y) => (_a == x && _b == y) || (_a == y && _b == x);
 
     private void Detach()
     {

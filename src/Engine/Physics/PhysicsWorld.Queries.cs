@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
                     out var proxy, out JVector normal, out float lambda))
                 return false;
             if (proxy is not RigidBodyShape s || InfoOf(s.ShapeId) is not { } info) return false;
-            hit = new RaycastHit(origin + dir * lambda, Vector3.Normalize(normal.ToV()), lambda, info.Collider);
+            hit = new RaycastHit(origin + dir * lambda, SurfaceNormal(normal.ToV(), dir), lambda, info.Collider);
             return true;
         }
         finally
@@ -46,6 +46,17 @@ public sealed partial class PhysicsWorld
             _rayIgnore = null;
             _rayAccept = null;
         }
+    }
+
+    /// <summary>
+    /// A ray that starts inside a shape hits it at distance 0 with no surface to speak of (Jitter gives a
+    /// zero normal, and normalising that is NaN, which spreads through every body that uses it): such a
+    /// hit faces straight back along the ray.
+    /// </summary>
+    private static Vector3 SurfaceNormal(Vector3 normal, Vector3 dir)
+    {
+        float len2 = normal.LengthSquared();
+        return len2 > 1e-12f && float.IsFinite(len2) ? normal / MathF.Sqrt(len2) : -dir;
     }
 
     private bool RayPre(IDynamicTreeProxy proxy)

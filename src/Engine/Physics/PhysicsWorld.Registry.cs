@@ -106,6 +106,14 @@ public sealed partial class PhysicsWorld
     internal bool IsTriggerShape(RigidBodyShape s) => _shapes.TryGetValue(s.ShapeId, out var i) && i.IsTrigger;
     internal ShapeInfo? InfoOf(ulong shapeId) => _shapes.GetValueOrDefault(shapeId);
 
+    internal bool JoinedWithoutCollision(RigidBodyShape a, RigidBodyShape b)
+    {
+        if (InfoOf(a.ShapeId) is not { } ia || InfoOf(b.ShapeId) is not { } ib || ia.Body == ib.Body) return false;
+        foreach (var j in ia.Body.Joints)
+            if (!j.EnableCollision && j.Joins(ia.Body, ib.Body)) return true;
+        return false;
+    }
+
     internal static RigidBody? FindBodyComponent(SceneObject o)
     {
         for (var p = o; p != null; p = p.Parent)

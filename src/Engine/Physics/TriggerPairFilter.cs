@@ -3,7 +3,11 @@ using Jitter2.Collision.Shapes;
 
 namespace Haulmere.Engine.Physics;
 
-/// <summary>Trigger shapes never form contacts: they are tested for overlap after the step instead.</summary>
+/// <summary>
+/// Trigger shapes never form contacts: they are tested for overlap after the step instead. Nor do two
+/// bodies a joint holds together (unless the joint asks for it): a trailer's deck overhanging its
+/// tractor would otherwise rub on it and brake every turn.
+/// </summary>
 internal sealed class TriggerPairFilter : IBroadPhaseFilter
 {
     private readonly PhysicsWorld _world;
@@ -14,6 +18,6 @@ internal sealed class TriggerPairFilter : IBroadPhaseFilter
     {
         if (proxyA is RigidBodyShape a && _world.IsTriggerShape(a)) return false;
         if (proxyB is RigidBodyShape b && _world.IsTriggerShape(b)) return false;
-        return true;
+        return proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb || !_world.JoinedWithoutCollision(sa, sb);
     }
 }

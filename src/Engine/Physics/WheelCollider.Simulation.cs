@@ -64,7 +64,9 @@ public sealed partial class WheelCollider
         var up = Vector3.Transform(Vector3.UnitY, rot);
         var hard = j.Position.ToV() + Vector3.Transform(_hardLocal - b.ComLocal, rot);
 
-        if (!b.World.CastRay(hard, -up, travel + r, b, null, out var ray))
+        // The ray starts a wheel radius above the suspension top: after a hard landing the top can end up
+        // under the road, and a ray cast from there finds nothing, so the body would sink onto its belly.
+        if (!b.World.CastRay(hard + up * r, -up, travel + 2f * r, b, null, out var ray))
         {
             _grounded = false;
             _anchored = false;
@@ -73,8 +75,9 @@ public sealed partial class WheelCollider
             return;
         }
 
-        float compression = Math.Clamp(travel + r - ray.Distance, 0f, travel);
-        _extension = travel - compression;
+        // Past full travel the spring goes on pushing (a bump stop) until the wheel is back in its travel.
+        float compression = Math.Clamp(travel + 2f * r - ray.Distance, 0f, travel + r);
+        _extension = Math.Max(0f, travel - compression);
         var n = Vector3.Dot(ray.Normal, up) < 0 ? -ray.Normal : ray.Normal;
         var p = ray.Point;
         var ground = ray.Collider.Body?.J;

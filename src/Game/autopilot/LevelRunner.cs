@@ -59,19 +59,23 @@ public static class LevelRunner
         string note = "";
         int frame = 0;
         bool cargoFell = false;
+        float fellAt = -1;
         while (true)
         {
             runtime.Frame(FrameTime);
+            if (LuggageCount.isGameOver && !cargoFell) fellAt = pilot?.Pilot?.Progress ?? 0;
             cargoFell |= LuggageCount.isGameOver;
             if (trace is not null && ++frame % 25 == 0) Trace(trace, runtime, gp, pilot);
+            // First: a body gone NaN enters every trigger, the garage's parking area too.
+            if (gp.car is { } c && !float.IsFinite(c.Transform.Position.X)) { note = "physics blew up"; break; }
             if (IsUp(gp.prompt_levelComplete)) { note = "completed"; break; }
             if (IsUp(gp.prompt_levelFailed)) { note = cargoFell || gp.timer >= 1 ? "cargo fell" : "time ran out"; break; }
             if (IsUp(gp.prompt_service)) { note = "truck worn out"; break; }
             if (runtime.Time.Time - simStart > gamePlay.LevelSeconds + 10) { note = "no result"; break; }
-            if (gp.car is { } c && !float.IsFinite(c.Transform.Position.X)) { note = "physics blew up"; break; }
             if (clock.Elapsed.TotalSeconds - wallStart > MaxWallSeconds) { note = "gave up (too slow)"; break; }
         }
-        bool completed = IsUp(gp.prompt_levelComplete);
+        bool completed = IsUp(gp.prompt_levelComplete) && note == "completed";
+        if (!completed) note += Where(gp, pilot, fellAt);
         float driven = runtime.Time.Time - simStart;
         double drivingWall = clock.Elapsed.TotalSeconds - wallStart;
         // The stars and rewards are decided the moment the level completes; the prompt only counts them in.
@@ -80,6 +84,15 @@ public static class LevelRunner
         return new LevelResult(level, setUp, seated, completed, gamePlay.LevelSeconds - gp.timer,
             S.totalHealth - S.SelectedTruckHealth, completed ? gamePlay.star_value1 : 0, lost, driven,
             drivingWall, note, wallStart);
+    }
+
+    /// <summary>Where and with what a level was lost, so a failed row says where to look.</summary>
+    private static string Where(gamePlay gp, LevelAutopilot? pilot, float fellAt)
+    {
+        float at = fellAt >= 0 ? fellAt : pilot?.Pilot?.Progress ?? 0;
+        float length = pilot?.Pilot?.Line?.Length ?? 0;
+        string cargo = Level.Catalogue.CargoKinds.Find(gp.LugaggeType)?.Name ?? "?";
+        return $" at {at:0}/{length:0} m (truck {Vehicle.test.currentTruckNo}, route {gp.Route}, {cargo})";
     }
 
     private static void Trace(TextWriter trace, Runtime runtime, gamePlay gp, LevelAutopilot? pilot)

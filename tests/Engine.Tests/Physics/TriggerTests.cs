@@ -68,4 +68,21 @@ public class TriggerTests
         Assert.False(world.RayCast(new Vector3(0.3f, 5, 5), -Vector3.UnitY, 10, out _, accept: o => o.Tag != "ground" && o.Tag != "vlc"));
         Assert.False(world.RayCast(new Vector3(0.3f, 5, 5), -Vector3.UnitY, 3, out _, ignore: crate.GetComponent<RigidBody>()));
     }
+
+    [Fact]
+    public void A_ray_that_starts_inside_a_collider_hits_it_at_once_facing_back()
+    {
+        // A wheel whose suspension top has sunk into a kerb stone casts from inside it; a NaN normal
+        // there once turned a whole truck into NaN.
+        var (h, _, crate) = Scene();
+        using var run = h;
+        var world = h.Scene.GetSystem<PhysicsWorld>();
+        crate.Transform.Position = new Vector3(0, 0.5f, 5);
+        h.Step();
+
+        Assert.True(world.RayCast(crate.Transform.Position, -Vector3.UnitY, 10, out var hit));
+        Assert.Same(crate, hit.SceneObject);
+        Assert.Equal(0f, hit.Distance, 3);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+    }
 }

@@ -52,13 +52,14 @@ public static class TruckDesigns
     };
 
     /// <summary>
-    /// Short tractor; its load rides on the trailer (<see cref="Trailer"/>). Its weight sits near mid-wheelbase:
-    /// further forward, a full-lock turn swings the tail out past 15 degrees of body slip.
+    /// Short tractor; its load rides on the trailer (<see cref="Trailer"/>). It is ballasted well over the
+    /// laden trailer's weight with its weight ahead of mid-wheelbase: a light tractor's front wheels lift
+    /// and slide as soon as the trailer drags in a turn, and the rig then cannot turn tighter than 25 m.
     /// </summary>
     public static readonly TruckDesign Tractor = new()
     {
         Number = 3, Paint = "Materials/vehicle3_front_mat",
-        Mass = 120, CenterOfMass = new(0, 0.7f, 0.1f), TorqueScale = 34f,
+        Mass = 200, CenterOfMass = new(0, 0.7f, 0.6f), TorqueScale = 34f,
         WheelRadius = 0.5f, Travel = 0.3f, Track = 2.0f,
         Axles = [new(1.8f, AxleRole.Steered), new(-1.6f, AxleRole.Driven)],
         // The fifth-wheel plate stands in for a deck; nothing is loaded on the tractor itself.
