@@ -24,6 +24,21 @@ public class JointTests
         return t;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hitched_bodies_touch_each_other_only_when_the_joint_allows_it(bool enableCollision)
+    {
+        // The trailer's deck reaches forward over the tug, as a semi-trailer's does over its tractor.
+        using var h = Track(out var v, new TestVehicleDesign { Mass = 3000f }, at: new Vector3(100, 0, -100));
+        var tug = v.GetComponent<RigidBody>()!;
+        var trailer = Trailer(h.Scene, v.Transform.Position + new Vector3(0, 0.4f, -3.5f), tug, 2000f);
+        trailer.GetComponent<HitchJoint>()!.EnableCollision = enableCollision;
+        var seen = trailer.AddComponent<PhysicsRecorder>();
+        h.StepSeconds(1f);
+        Assert.Equal(enableCollision, seen.Contacts.Any(c => c.Other == v || c.Other.Parent == v));
+    }
+
     [Fact]
     public void Placing_the_tug_before_the_trailer_leaves_the_hitch_at_its_rest_pose()
     {

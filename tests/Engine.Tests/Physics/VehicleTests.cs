@@ -34,6 +34,20 @@ public class VehicleTests
         Assert.True(Vector3.Distance(stopped, v.Transform.Position) < 0.01f);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(5f)]
+    public void A_vehicle_dropped_onto_the_road_ends_up_standing_on_its_wheels(float drop)
+    {
+        // A hard landing pushes the suspension tops below the road for a moment; the wheels must still
+        // find it, or the body settles onto its belly and drags.
+        using var h = Track(out var v, at: new Vector3(0, drop, 0));
+        h.StepSeconds(4f);
+        float ride = TestVehicle.RideHeight(new());
+        Assert.InRange(v.Transform.Position.Y, ride - 0.05f, ride + 0.05f);
+        Assert.All(TestVehicle.Wheels(v), w => Assert.True(w.IsGrounded, $"{w.Name} is off the road"));
+    }
+
     [Fact]
     public void Strong_brakes_lock_the_wheels_and_no_grip_spins_them()
     {
