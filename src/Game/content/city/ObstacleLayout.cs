@@ -13,6 +13,8 @@ internal static class ObstacleLayout
 {
     private const float ClearAfterSpawn = 20f;
     private const float ClearOfCorner = 6f;
+    // A long truck leaves a corner wide and takes a while to straighten: keep the exit clear for longer.
+    private const float ClearAfterCorner = 10f;
     private const float ClearOfCrossing = 10f;
 
     public static IReadOnlyList<IReadOnlyList<Obstacle>> Build(int route, RouteGeometry geo, IReadOnlyList<int> sizes,
@@ -24,7 +26,7 @@ internal static class ObstacleLayout
         var spacing = usable / total;
         var groupOfSlot = AssignGroups(sizes, total);
         // Routes that leave from the same start put their slots out of step, so their courses differ.
-        var phase = route <= 5 ? 0.5f : 0.15f;
+        var phase = route <= 5 ? 0.5f : 0.3f;
         var slotsByGroup = sizes.Select(_ => new List<float>()).ToArray();
         for (var j = 0; j < total; j++)
             slotsByGroup[groupOfSlot[j]].Add(StationOf(free, (j + phase) * spacing));
@@ -68,7 +70,7 @@ internal static class ObstacleLayout
         for (var i = 1; i < spur; i++)
         {
             var s = geo.Stations[i];
-            if (geo.Tangents[i] > 0) blocked.Add((s - geo.Tangents[i] - ClearOfCorner, s + geo.Tangents[i] + ClearOfCorner));
+            if (geo.Tangents[i] > 0) blocked.Add((s - geo.Tangents[i] - ClearOfCorner, s + geo.Tangents[i] + ClearAfterCorner));
             else if (isJunction(geo.Vertices[i])) blocked.Add((s - ClearOfCrossing, s + ClearOfCrossing));
         }
         blocked.Sort();
