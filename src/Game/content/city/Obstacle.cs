@@ -9,9 +9,9 @@ namespace Haulmere.Game.Content.City;
 /// </summary>
 public sealed record ObstacleKind(string Tag, float Width, float Length, float Height)
 {
-    public const float InnerEdge = 2.7f;
+    public const float InnerEdge = 3.0f;
 
-    public static readonly ObstacleKind Barrier = new("barrier", 2.6f, 0.6f, 1.1f);
+    public static readonly ObstacleKind Barrier = new("barrier", 2.4f, 0.6f, 1.1f);
     public static readonly ObstacleKind ParkedVehicle = new("vlc", 2.0f, 4.6f, 1.6f);
     public static readonly ObstacleKind RoadWorks = new("otherobstacle", 2.4f, 3.0f, 1.0f);
     public static readonly ObstacleKind StopSign = new("stop", 0.8f, 0.8f, 2.3f);
