@@ -45,7 +45,7 @@ public sealed class LevelAutopilot : Component
             p.MaxSpeed = Math.Min(CarControleCSharpScript.topSpeed, 16f);
             p.OffTracking = test.currentTruckNo switch { 3 => 30f, 2 => 12f, _ => 0f };
             // Light, tall pieces slide and tip first: start and stop them more gently.
-            p.MaxAcceleration = level.LugaggeType is 4 or 5 ? 1.0f : 1.4f;
+            p.MaxAcceleration = level.LugaggeType switch { 4 => 0.6f, 5 => 1.0f, _ => 1.4f };
         });
     }
 

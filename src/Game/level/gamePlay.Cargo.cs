@@ -42,9 +42,22 @@ public sealed partial class gamePlay
             if (piece is null) continue;
             var slot = slots[k - 1];
             var at = points[slot.Point - 1] + slot.Offset;
+            at.Y += BedRise(slot.Offset);
             var turn = slot.Euler is { } e ? Euler.FromDegrees(e) : piece.Transform.Rotation;
             Place(piece, at, turn);
         }
+    }
+
+    /// <summary>
+    /// How much higher the bed lies at a world-axis offset from a load point than at the point itself. The
+    /// offsets are laid out for a level bed; on a truck pitched up a slope the bed rises under a piece
+    /// placed forward, and a flat offset would sink it into the deck (0.8 m for a chair 9 m ahead), from
+    /// where the solver throws it out or through. On a level truck this is 0.
+    /// </summary>
+    private float BedRise(Vector3 offset)
+    {
+        var up = CUBE1?.Transform.Up ?? Vector3.UnitY;
+        return up.Y > 0.5f ? -(up.X * offset.X + up.Z * offset.Z) / up.Y : 0f;
     }
 
     private void ClearPieces()

@@ -115,6 +115,26 @@ public class LevelSetUpTests
         Turned(new Vector3(270, 0, 0), g.Piece(4)!.Transform.Rotation);
     }
 
+    [Fact]
+    public void On_a_truck_pitched_up_the_slope_every_piece_is_laid_on_the_bed_not_into_it()
+    {
+        // Level 28: route 8 starts pitched up 5 degrees, and one of its chairs stands 9 m ahead of a load point.
+        using var h = LevelFixture.Launch(28);
+        var g = h.Controller();
+        var truck = g.car!.Transform;
+        var slots = CargoLayout.For(4, 8);
+        var points = new[] { new Vector3(g.pos_x_lugagge1, g.pos_y_lugagge1, g.pos_z_lugagge1), new Vector3(g.pos_x_lugagge2, g.pos_y_lugagge2, g.pos_z_lugagge2) };
+        Assert.True(truck.Forward.Y > 0.05f, "the truck stands pitched up");
+        for (int k = 1; k <= 6; k++)
+        {
+            var slot = slots[k - 1];
+            var piece = truck.InverseTransformPoint(g.Piece(k)!.Transform.Position);
+            var point = truck.InverseTransformPoint(points[slot.Point - 1]);
+            // Height over the bed is the layout's y offset (give or take the tilt of the offset itself).
+            Assert.InRange(piece.Y - point.Y, slot.Offset.Y - 0.05f, slot.Offset.Y + 0.05f);
+        }
+    }
+
     public static TheoryData<int> CargoLevels => new() { 24, 26, 6, 29, 7, 94, 19, 4, 5, 11, 31, 64, 15, 74 };
 
     [Theory]
