@@ -43,7 +43,7 @@ public static class TruckDesigns
         Number = 2, Paint = "Materials/vehicle2_mat",
         Mass = 95, CenterOfMass = new(0, 0.75f, 0.5f), TorqueScale = 0.8f, SteerMax = 38,
         WheelRadius = 0.45f, Travel = 0.3f, Track = 2.1f,
-        Axles = [new(6.0f, AxleRole.Steered), new(-2.3f, AxleRole.Driven), new(-3.7f, AxleRole.Extra)],
+        Axles = [new(6.8f, AxleRole.Steered), new(-2.3f, AxleRole.Driven), new(-3.7f, AxleRole.Extra)],
         DeckTop = 1.3f, DeckHalfWidth = 1.55f, DeckRear = -7.3f, DeckFront = 6.2f, HeadboardHeight = 1.0f, TailboardHeight = 0.9f,
         Stakes = [-6.5f, -4.7f, -2.9f, -1.1f, 0.7f, 2.5f, 4.3f], StakeHeight = 0.2f,
         LoadPoint1 = new(-1.1f, 1.3f, -3.3f), LoadPoint2 = new(0.6f, 1.3f, -3.3f),
