@@ -19,7 +19,7 @@ public abstract class Widget : Component
     public Vector2? Pivot { get; set; }
     public UiInsets Insets { get; set; }
     public int Depth { get; set; }
-    /// <summary>Drawn turned clockwise by this many degrees about the rect's centre (hit-testing ignores it).</summary>
+    /// <summary>Drawn turned clockwise by this many degrees about the rect's centre; pointers hit it as drawn.</summary>
     public float Rotation { get; set; }
     /// <summary>Stops pointers from reaching widgets below, though the widget itself does nothing with them (prompt backgrounds).</summary>
     public bool BlocksPointer { get; set; }
@@ -41,5 +41,17 @@ public abstract class Widget : Component
     protected internal virtual void AddDrawItems(UiDrawList list) { }
 
     /// <summary>Whether a window point is on this widget and inside its clip.</summary>
-    public bool Covers(Vector2 point) => ScreenRect.Contains(point) && (Clip is not { } c || c.Contains(point));
+    public bool Covers(Vector2 point) => ScreenRect.Contains(Unturned(point)) && (Clip is not { } c || c.Contains(point));
+
+    /// <summary>The point turned back by the widget's rotation about its centre, into the unturned rect.</summary>
+    private Vector2 Unturned(Vector2 point)
+    {
+        if (Rotation % 360f == 0f) return point;
+        var r = ScreenRect;
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        // Clockwise on screen (y down) is a positive angle; undo it.
+        float a = -Rotation * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        var d = point - centre;
+        return centre + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+    }
 }

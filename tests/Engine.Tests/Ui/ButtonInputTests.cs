@@ -31,6 +31,23 @@ public class ButtonInputTests
     }
 
     [Theory]
+    [InlineData(0f, 120, 110, true)]    // a 200 x 20 bar across
+    [InlineData(0f, 200, 40, false)]
+    [InlineData(90f, 120, 110, false)]  // turned upright about its centre (200, 110)
+    [InlineData(90f, 200, 40, true)]
+    [InlineData(45f, 250, 160, true)]   // on the diagonal down to the right
+    [InlineData(45f, 250, 60, false)]
+    public void A_turned_button_is_hit_where_it_is_drawn(float rotation, float x, float y, bool hit)
+    {
+        using var h = UiFixture.Harness();
+        ImageButton b = null!;
+        h.Load("s", s => b = UiFixture.Button(UiFixture.Root(s), "bar", 100, 100, 200, 20));
+        b.Rotation = rotation;
+        h.Step();
+        Assert.Equal(hit, UiSystem.For(h.Runtime).HitTest(new Vector2(x, y)) == b);
+    }
+
+    [Theory]
     [InlineData(150, 125, true)]    // released where it was pressed
     [InlineData(500, 300, false)]   // slid off and released elsewhere
     public void A_release_clicks_only_over_the_button(float releaseX, float releaseY, bool clicks)
