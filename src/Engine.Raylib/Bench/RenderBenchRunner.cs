@@ -11,7 +11,7 @@ namespace Haulmere.Engine.Raylib.Bench;
 /// <summary>
 /// Flies a fixed camera path through a heavy test city uncapped and reports the frame rate, then the
 /// frame rate of an empty window in the same run as the floor of what the machine can present.
-/// Arguments: --frames N (default 900), --warmup N (default 60), --msaa.
+/// Arguments: --frames N (default 900), --warmup N (default 180), --msaa, --shadows Off|Low|High (default Low, the game's own default), --breakdown (what the last frame drew).
 /// </summary>
 public static class RenderBenchRunner
 {
@@ -24,20 +24,33 @@ public static class RenderBenchRunner
     public static int Run(string[] args, TextWriter output, Func<Runtime, string>? setup, string label)
     {
         int frames = IntArg(args, "--frames", 900);
-        int warmup = IntArg(args, "--warmup", 60);
+        // Three seconds: a level starts by dropping the truck onto the road and letting its cargo settle,
+        // a one-off burst of contacts (and first-use compilation) that is not what driving costs.
+        int warmup = IntArg(args, "--warmup", 180);
         bool msaa = args.Contains("--msaa");
+        // Off unless asked: the setting that holds the frame rate on a software renderer.
+        var shadows = StringArg(args, "--shadows") is { } named && Enum.TryParse<Render.ShadowQuality>(named, true, out var q) ? q : Render.ShadowQuality.Low;
         var times = new List<double>(frames);
+        (long Bytes, int Gen0, int Gen1, int Gen2) gcStart = default, gcEnd = default;
+        var steps = new List<double>(frames);
+        var draws = new List<double>(frames);
         var options = new RaylibHostOptions
         {
             Frames = frames + warmup,
             TargetFps = 0,
             FixedFrameTime = 1f / 60f,
             Msaa = msaa,
-            FrameTimeSink = t => times.Add(t),
+            FrameTimeSink = t =>
+            {
+                times.Add(t);
+                if (times.Count == warmup) gcStart = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            },
+            PhaseTimeSink = (step, draw) => { steps.Add(step); draws.Add(draw); },
         };
         if (!RaylibHost.Open(options)) { output.WriteLine("render bench: no display"); return 2; }
         int drawCalls;
         double floorFps;
+        string breakdown;
         try
         {
             using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Input = new RaylibInput() });
@@ -46,11 +59,14 @@ public static class RenderBenchRunner
                 runtime.Scenes.Register(start, s => RenderTestScene.Build(s,
                     new RenderTestSceneOptions(Buildings: 300, CargoBoxes: 15, Obstacles: 60, FlyCamera: true)));
             else start = setup(runtime);
+            Render.RenderSystem.Of(runtime).ShadowQuality = shadows;
             runtime.LoadSceneNow(start);
             using var renderer = new RaylibRenderer();
             if (setup is null) renderer.AddOverlay(new TestHud(renderer));
             RaylibHost.Loop(runtime, renderer, options);
+            gcEnd = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             drawCalls = renderer.DrawCalls;
+            breakdown = FrameBreakdown.Describe(Render.RenderSystem.Of(runtime).LastFrame);
             floorFps = EmptyWindowFps(Math.Max(120, frames / 2));
         }
         finally { RL.CloseWindow(); }
@@ -59,11 +75,26 @@ public static class RenderBenchRunner
         if (measured.Length == 0) { output.WriteLine("render bench: no frames measured"); return 1; }
         double median = measured[measured.Length / 2];
         double p99 = measured[Math.Min(measured.Length - 1, (int)Math.Ceiling(measured.Length * 0.99) - 1)];
-        output.WriteLine($"render bench ({label}): {measured.Length} frames at 1280x720{(msaa ? " msaa 4x" : "")}, {drawCalls} mesh draw calls a frame, " +
+        output.WriteLine($"render bench ({label}): {measured.Length} frames at 1280x720{(msaa ? " msaa 4x" : "")}, {drawCalls} mesh draw calls a frame, shadows {shadows}, " +
                          $"{Environment.ProcessorCount} cpus, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         output.WriteLine($"frame ms: median {median * 1000:F2}, p99 {p99 * 1000:F2}, worst {measured[^1] * 1000:F2}");
+        output.WriteLine($"allocated {(gcEnd.Bytes - gcStart.Bytes) / 1024.0 / Math.Max(1, frames):F1} KiB a frame; collections gen0 {gcEnd.Gen0 - gcStart.Gen0}, gen1 {gcEnd.Gen1 - gcStart.Gen1}, gen2 {gcEnd.Gen2 - gcStart.Gen2}");
+        if (args.Contains("--breakdown")) output.WriteLine("last frame: " + breakdown);
+        output.WriteLine($"game step ms: median {Median(steps, warmup):F2}, p99 {P99(steps, warmup):F2}; draw ms: median {Median(draws, warmup):F2}, p99 {P99(draws, warmup):F2}");
         output.WriteLine($"render median fps: {1 / median:F1}, p99 ms: {p99 * 1000:F2}, floor fps: {floorFps:F1}");
         return 0;
+    }
+
+    private static double Median(List<double> seconds, int skip)
+    {
+        var s = seconds.Skip(skip).OrderBy(t => t).ToArray();
+        return s.Length == 0 ? 0 : s[s.Length / 2] * 1000;
+    }
+
+    private static double P99(List<double> seconds, int skip)
+    {
+        var s = seconds.Skip(skip).OrderBy(t => t).ToArray();
+        return s.Length == 0 ? 0 : s[Math.Min(s.Length - 1, (int)Math.Ceiling(s.Length * 0.99) - 1)] * 1000;
     }
 
     private static double EmptyWindowFps(int frames)
@@ -76,6 +107,12 @@ public static class RenderBenchRunner
             RL.EndDrawing();
         }
         return frames / clock.Elapsed.TotalSeconds;
+    }
+
+    private static string? StringArg(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
     private static int IntArg(string[] args, string name, int fallback)

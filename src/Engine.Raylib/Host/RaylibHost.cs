@@ -75,6 +75,7 @@ public static class RaylibHost
             SyncScreen(runtime);
             runtime.Time.RealTime = clock.Elapsed.TotalSeconds;
             runtime.Frame(options.FixedFrameTime ?? measured);
+            double stepped = clock.Elapsed.TotalSeconds;
 
             frames++;
             bool final = options.Frames > 0 && frames >= options.Frames;
@@ -86,6 +87,7 @@ public static class RaylibHost
 
             double now = clock.Elapsed.TotalSeconds;
             options.FrameTimeSink?.Invoke(now - last);
+            options.PhaseTimeSink?.Invoke(stepped - last, now - stepped);
             measured = (float)Math.Clamp(now - last, 0, MaxFrameTime);
             last = now;
             if (final) return;

@@ -26,4 +26,6 @@ public sealed class RaylibHostOptions
     public uint Seed { get; init; } = 1;
     /// <summary>Called after each presented frame with its wall time in seconds (benchmarks record these).</summary>
     public Action<double>? FrameTimeSink { get; init; }
+    /// <summary>Called after each presented frame with the seconds spent stepping the game and drawing it.</summary>
+    public Action<double, double>? PhaseTimeSink { get; init; }
 }

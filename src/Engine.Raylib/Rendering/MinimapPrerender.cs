@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Minimap;
 using Haulmere.Engine.Render;
+using Haulmere.Engine.Ui;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -15,8 +16,12 @@ internal static class MinimapPrerender
 {
     public static void Serve(Runtime runtime, SceneRenderer scene)
     {
-        foreach (var map in runtime.Scene.FindComponents<MinimapRoot>())
+        // The UI's own widget list, not a walk of the scene: this runs every frame, and a city is thousands of objects.
+        if (runtime.GetModule<UiSystem>() is not { } ui) return;
+        var widgets = ui.Widgets;
+        for (int i = 0; i < widgets.Count; i++)
         {
+            if (widgets[i] is not MinimapRoot map || !map.IsActiveAndEnabled) continue;
             if (!map.NeedsPrerender || map.WorldSize.X <= 0 || map.WorldSize.Y <= 0) continue;
             try { map.CompletePrerender(Render(runtime, scene, map)); }
             catch (Exception e)

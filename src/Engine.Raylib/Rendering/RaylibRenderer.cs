@@ -37,7 +37,7 @@ public sealed class RaylibRenderer : IRenderer
     public void Render(RenderFrame frame, Runtime runtime)
     {
         MinimapPrerender.Serve(runtime, _scene);
-        RL.ClearBackground(frame.SkyColor.ToRaylib());
+        SkyPainter.Paint(frame, RL.GetScreenWidth(), RL.GetScreenHeight());
         _scene.Draw(frame);
         foreach (var o in _overlays)
         {

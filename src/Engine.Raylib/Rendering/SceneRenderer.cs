@@ -6,67 +6,139 @@ using RL = Raylib_cs.Raylib;
 namespace Haulmere.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the 3D part of a collected frame: sky clear, every draw item through the lighting shader, then
-/// the particles. One Raylib material is reused for every draw; only its texture and tint change.
+/// Draws the 3D part of a collected frame: the sun's shadow map when shadows are on, every draw item
+/// through the lighting shader nearest first, then the particles. The triangles are handed to the
+/// rasteriser in slices as they are sent, so it works while the rest of the frame is still being sent.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly SceneShader _shader = new();
+    /// <summary>Triangles sent between flushes: enough to keep the rasteriser threads fed, few enough to start them early.</summary>
+    private const int FlushTriangles = 8000;
+
+    private readonly SceneShader?[] _shaders = new SceneShader?[3];
+    private readonly MeshDrawer?[] _drawers = new MeshDrawer?[3];
+    private readonly DrawOrder _order = new();
     private readonly MeshUploader _meshes = new();
     private readonly TextureUploader _textures;
     private readonly ParticlePainter _particles;
-    private Raylib_cs.Material _material;
     private readonly Texture2D _white;
+    private ShadowMap? _shadowMap;
+    private int _sent;
 
     public SceneRenderer(TextureUploader textures)
     {
         _textures = textures;
         _particles = new ParticlePainter(textures);
-        _material = RL.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    /// <summary>Draw calls made by the last frame (meshes only; particles are one batch per emitter).</summary>
+    /// <summary>Draw calls made by the last frame (meshes only, shadow casters included; particles are one batch per emitter).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Shadow casters drawn into the shadow map last frame.</summary>
+    public int ShadowCasters { get; private set; }
 
     public void Draw(RenderFrame frame, bool particles = true)
     {
         DrawCalls = 0;
+        ShadowCasters = 0;
         if (frame.Camera is not { } cam) return;
         var sun = frame.Lights.Count > 0 ? frame.Lights[0] : new LightView(Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)), Render.Color.Black, 0);
+        var sunDirection = Vector3.Normalize(sun.Direction);
+        var shadowMap = cam.Orthographic || sun.Intensity <= 0 ? null : ShadowMapFor(frame.Shadows);
         var fogRange = frame.FogEnabled ? new Vector2(frame.FogStart, frame.FogEnd) : new Vector2(1e9f, 2e9f);
-        _shader.SetFrame(Vector3.Normalize(sun.Direction), sun.Color.Rgb() * sun.Intensity, frame.AmbientColor.Rgb(), cam.Position,
-            frame.FogColor.Rgb(), fogRange);
+        var (plain, plainDrawer) = Shader(ShadowQuality.Off);
+        plain.SetFrame(sunDirection, sun.Color.Rgb() * sun.Intensity, frame.AmbientColor.Rgb(), cam.Position, frame.FogColor.Rgb(), fogRange);
+        if (shadowMap is not null)
+        {
+            shadowMap.Render(frame, cam, sunDirection, _meshes, _white.Id);
+            ShadowCasters = shadowMap.Casters;
+        }
 
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.Near), Math.Max(cam.Near + 1, cam.Far));
         var rc = cam.Orthographic
             ? new Camera3D(cam.Position, cam.Position + cam.Forward, cam.Up, cam.OrthoHeight, CameraProjection.Orthographic)
             : new Camera3D(cam.Position, cam.Position + cam.Forward, cam.Up, cam.FieldOfView, CameraProjection.Perspective);
         RL.BeginMode3D(rc);
-        bool blending = false;
-        foreach (var d in frame.Draws)
+        _order.Sort(frame.Draws, cam.Position);
+        _sent = 0;
+        if (shadowMap is not null)
         {
-            if (d.Material.Transparent && !blending) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); blending = true; }
-            var gpu = _meshes.Get(d.Mesh);
-            unsafe
-            {
-                _material.Maps[0].Texture = d.Material.MainTexture is { } t ? _textures.Get(t) : _white;
-                _material.Maps[0].Color = d.Material.Color.ToRaylib();
-            }
-            _shader.SetLit(d.Material.Lit);
-            RL.DrawMesh(gpu, _material, d.World.ToRaylib());
-            DrawCalls++;
+            // Only what lies on the shadow map's square pays for reading it; the rest of the view is drawn plain.
+            var (shadowed, shadowDrawer) = Shader(shadowMap.Quality);
+            shadowed.SetFrame(sunDirection, sun.Color.Rgb() * sun.Intensity, frame.AmbientColor.Rgb(), cam.Position, frame.FogColor.Rgb(), fogRange);
+            shadowed.SetShadow(shadowMap.LightViewProjection, ShadowMap.Slot);
+            shadowDrawer.Begin();
+            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+            Rlgl.EnableTexture(shadowMap.Texture);
+            Rlgl.ActiveTextureSlot(0);
+            Pass(frame, shadowed, shadowDrawer, shadowMap, receivers: true);
+            shadowDrawer.End();
+            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
         }
-        if (blending) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableDepthMask(); }
+        plainDrawer.Begin();
+        bool blending = Pass(frame, plain, plainDrawer, shadowMap, receivers: false);
+        plainDrawer.End();
+        if (blending) Rlgl.EnableDepthMask();
         if (particles) _particles.Draw(frame, cam);
         RL.EndMode3D();
+        GlFlush.Run();
+        DrawCalls += ShadowCasters;
+    }
+
+    /// <summary>Sends the draws on the shadow map's square (or off it), nearest first; true when it turned blending on.</summary>
+    private bool Pass(RenderFrame frame, SceneShader shader, MeshDrawer drawer, ShadowMap? shadowMap, bool receivers)
+    {
+        bool blending = false;
+        for (int i = 0; i < _order.Count; i++)
+        {
+            var d = frame.Draws[_order[i]];
+            // Transparent draws come last of all, so they stay in the plain pass.
+            bool receives = shadowMap is not null && !d.Material.Transparent && shadowMap.Covers(d.Mesh.Bounds.Transformed(d.World));
+            if (receives != receivers) continue;
+            if (d.Material.Transparent && !blending) { Rlgl.DisableDepthMask(); blending = true; }
+            var gpu = _meshes.Get(d.Mesh);
+            var texture = d.Material.MainTexture is { } t ? _textures.Get(t).Id : _white.Id;
+            // Quantised as Raylib's material colour would be, so the pixels match a byte tint.
+            var (r, g, b, a) = d.Material.Color.ToBytes();
+            shader.SetLit(d.Material.Lit);
+            drawer.Draw(gpu, texture, new Vector4(r, g, b, a) / 255f, d.World.ToRaylib());
+            DrawCalls++;
+            _sent += d.Mesh.TriangleCount;
+            if (_sent >= FlushTriangles) { GlFlush.Run(); _sent = 0; }
+        }
+        return blending;
+    }
+
+    private ShadowMap? ShadowMapFor(ShadowQuality quality)
+    {
+        if (quality == ShadowQuality.Off) return null;
+        if (_shadowMap?.Quality != quality)
+        {
+            _shadowMap?.Dispose();
+            _shadowMap = new ShadowMap(quality);
+        }
+        return _shadowMap.Ready ? _shadowMap : null;
+    }
+
+    private (SceneShader, MeshDrawer) Shader(ShadowQuality quality)
+    {
+        int k = (int)quality;
+        if (_shaders[k] is null)
+        {
+            _shaders[k] = new SceneShader(quality);
+            _drawers[k] = new MeshDrawer(_shaders[k]!.Shader);
+        }
+        return (_shaders[k]!, _drawers[k]!);
     }
 
     public void Dispose()
     {
         _meshes.Dispose();
-        _shader.Dispose();
+        foreach (var s in _shaders) s?.Dispose();
+        _shadowMap?.Dispose();
         _particles.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulmere.Engine.Render;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -6,68 +7,25 @@ namespace Haulmere.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The one lighting shader: Lambert sun plus ambient, vertex colour times material tint times texture,
-/// linear distance fog. Cheap enough for llvmpipe, where fill rate is the cost.
+/// linear distance fog, and with shadows on, the sun held back where the shadow map says something stands
+/// in its way. Cheap enough for llvmpipe, where triangle setup and fill rate are the costs.
 /// </summary>
 internal sealed class SceneShader : IDisposable
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string Fragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 eyePosition;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform float lit;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -sunDirection), 0.0);
-            vec3 shaded = base.rgb * (ambientColor + sunColor * diffuse);
-            vec3 rgb = mix(base.rgb, shaded, lit);
-            float d = length(eyePosition - fragPosition);
-            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
-        }
-        """;
-
-    private readonly int _sunDirection, _sunColor, _ambient, _eye, _fogColor, _fogRange, _lit;
+    private readonly int _sunDirection, _sunColor, _ambient, _eye, _fogColor, _fogRange, _lit, _lightVp, _shadowMap;
     private float _lastLit = -1;
 
-    public SceneShader()
+    public SceneShader(ShadowQuality shadows = ShadowQuality.Off)
     {
-        Shader = RL.LoadShaderFromMemory(Vertex, Fragment);
+        Quality = shadows;
+        var defines = shadows switch
+        {
+            ShadowQuality.Low => "#define SHADOWS 1\n",
+            ShadowQuality.High => "#define SHADOWS 1\n#define SOFT 1\n",
+            _ => "",
+        };
+        Shader = RL.LoadShaderFromMemory(SceneShaderSource.Vertex.Replace("//DEFINES\n", defines),
+            SceneShaderSource.Fragment.Replace("//DEFINES\n", defines));
         _sunDirection = RL.GetShaderLocation(Shader, "sunDirection");
         _sunColor = RL.GetShaderLocation(Shader, "sunColor");
         _ambient = RL.GetShaderLocation(Shader, "ambientColor");
@@ -75,9 +33,12 @@ internal sealed class SceneShader : IDisposable
         _fogColor = RL.GetShaderLocation(Shader, "fogColor");
         _fogRange = RL.GetShaderLocation(Shader, "fogRange");
         _lit = RL.GetShaderLocation(Shader, "lit");
+        _lightVp = RL.GetShaderLocation(Shader, "lightVP");
+        _shadowMap = RL.GetShaderLocation(Shader, "shadowMap");
     }
 
     public Shader Shader { get; }
+    public ShadowQuality Quality { get; }
 
     public void SetFrame(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, Vector2 fogRange)
     {
@@ -88,6 +49,13 @@ internal sealed class SceneShader : IDisposable
         RL.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
         _lastLit = -1;
+    }
+
+    /// <summary>The light's view-projection (Raylib layout) and the texture slot its depth map is bound to.</summary>
+    public void SetShadow(Matrix4x4 lightViewProjection, int slot)
+    {
+        RL.SetShaderValueMatrix(Shader, _lightVp, lightViewProjection);
+        RL.SetShaderValue(Shader, _shadowMap, slot, ShaderUniformDataType.Int);
     }
 
     public void SetLit(bool lit)

@@ -14,6 +14,9 @@ public readonly record struct Aabb(Vector3 Min, Vector3 Max)
     public Aabb Encapsulate(Vector3 p) => new(Vector3.Min(Min, p), Vector3.Max(Max, p));
     public Aabb Union(Aabb o) => o.IsEmpty ? this : IsEmpty ? o : new(Vector3.Min(Min, o.Min), Vector3.Max(Max, o.Max));
 
+    /// <summary>Squared distance from a point to the nearest point of the box (0 inside it).</summary>
+    public float DistanceSquared(Vector3 p) => Vector3.DistanceSquared(p, Vector3.Clamp(p, Min, Max));
+
     /// <summary>The box around this one after a transform (all eight corners moved, then boxed again).</summary>
     public Aabb Transformed(Matrix4x4 m)
     {

@@ -5,7 +5,7 @@ namespace Haulmere.Engine.Render;
 
 /// <summary>
 /// Collects what the current scene would draw at the end of every frame: active camera, sun, settings,
-/// the renderers inside the view and the particles. A window host hands the result to its renderer; a
+/// the renderers inside the view (and, with fog on, not wholly past the fog's end) and the particles. A window host hands the result to its renderer; a
 /// headless run keeps it for inspection. Also holds the runtime-wide quality and screenshot requests.
 /// </summary>
 public sealed class RenderSystem : RuntimeModule
@@ -63,13 +63,18 @@ public sealed class RenderSystem : RuntimeModule
         var t = cam.Transform;
         f.Camera = new CameraView(t.Position, t.Forward, t.Up, cam.FieldOfView, cam.Near, cam.Far, view, proj);
         var frustum = Frustum.From(view * proj);
+        // Past the fog's end everything is the fog's colour, which the backend also paints the horizon
+        // with, so dropping it there changes no pixel that matters.
+        float reach = settings.FogEnabled ? Math.Max(settings.FogEnd, settings.FogStart) : float.PositiveInfinity;
+        float reachSquared = reach * reach;
 
         _transparent.Clear();
         foreach (var r in registry.Renderers)
         {
             if (!r.ShouldDraw) continue;
             var world = r.Transform.WorldMatrix;
-            if (!frustum.Intersects(r.Mesh!.Bounds.Transformed(world))) { f.Culled++; continue; }
+            var bounds = r.Mesh!.Bounds.Transformed(world);
+            if (bounds.DistanceSquared(t.Position) > reachSquared || !frustum.Intersects(bounds)) { f.Culled++; continue; }
             foreach (var m in r.Materials)
                 (m.Transparent ? _transparent : f.Draws).Add(new DrawItem(r.Mesh, m, world, r.CastShadows, r));
         }

@@ -8,7 +8,9 @@ public readonly record struct BatchResult(int RenderersMerged, int BatchesMade);
 
 /// <summary>
 /// Merges the static renderers under a root into one mesh per material (split at a vertex budget), so a
-/// whole city costs a handful of draw calls. The merged renderers stay in the tree, marked batched,
+/// whole city costs a handful of draw calls. Given a tile size, the merged meshes are also cut into square
+/// tiles of the root's ground plane (x, z), each triangle going to the tile under its centre, so the view's
+/// culling can drop what lies behind or far away. The merged renderers stay in the tree, marked batched,
 /// so finding, hiding and tags keep working; hiding one after batching no longer hides its pixels.
 /// </summary>
 public static class StaticBatcher
@@ -17,7 +19,8 @@ public static class StaticBatcher
     public const int DefaultMaxVertices = 65535;
 
     /// <param name="includeUnmarked">Merge every active renderer under the root, not only those marked static.</param>
-    public static BatchResult Combine(SceneObject root, bool includeUnmarked = false, int maxVertices = DefaultMaxVertices)
+    /// <param name="tileSize">Side of the ground tiles batches are cut into, in the root's units; 0 keeps one batch per material.</param>
+    public static BatchResult Combine(SceneObject root, bool includeUnmarked = false, int maxVertices = DefaultMaxVertices, float tileSize = 0)
     {
         var toRoot = Matrix4x4.Invert(root.Transform.WorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
         var groups = new Dictionary<(Material, bool), List<MeshRenderer>>();
@@ -35,20 +38,14 @@ public static class StaticBatcher
         foreach (var key in order)
         {
             var (material, shadows) = key;
-            var builder = new MeshBuilder($"batch {material.Name} {batches}");
+            var tiles = new TileSet(tileSize, maxVertices, () => new MeshBuilder($"batch {material.Name} {batches++}"));
             foreach (var r in groups[key])
             {
-                if (builder.VertexCount > 0 && builder.VertexCount + r.Mesh!.VertexCount > maxVertices)
-                {
-                    Emit(root, builder.Build(), material, shadows);
-                    batches++;
-                    builder = new MeshBuilder($"batch {material.Name} {batches}");
-                }
-                builder.Append(r.Mesh!, r.Transform.WorldMatrix * toRoot);
+                tiles.Add(r.Mesh!, r.Transform.WorldMatrix * toRoot);
                 r.Batched = true;
                 merged++;
             }
-            if (builder.VertexCount > 0) { Emit(root, builder.Build(), material, shadows); batches++; }
+            foreach (var mesh in tiles.Finish()) Emit(root, mesh, material, shadows);
         }
         return new BatchResult(merged, batches);
     }

@@ -119,4 +119,25 @@ public class RenderSystemTests
         var d = Assert.Single(Collect(h).Draws);
         Assert.Equal(new Vector3(1, 2, 12), d.World.Translation);
     }
+
+    [Theory]
+    [InlineData(true, new[] { "near", "just inside the fog" })]
+    [InlineData(false, new[] { "near", "just inside the fog", "past the fog" })]
+    public void Things_wholly_past_the_fogs_end_are_not_drawn(bool fog, string[] expected)
+    {
+        using var h = new Harness();
+        var mat = new Material("m");
+        h.Load("fog", s =>
+        {
+            var settings = RenderSettings.Of(s);
+            (settings.FogEnabled, settings.FogStart, settings.FogEnd) = (fog, 100, 400);
+            AddCamera(s);
+            var root = s.Create("World");
+            AddBox(root, "near", new Vector3(0, 0, 10), mat);
+            // Unit boxes: the near face of this one is 399.5 m away, of the next 420.5 m.
+            AddBox(root, "just inside the fog", new Vector3(0, 0, 400), mat);
+            AddBox(root, "past the fog", new Vector3(0, 0, 421), mat);
+        });
+        Assert.Equal(expected, Collect(h).Draws.Select(d => d.Source!.Name));
+    }
 }

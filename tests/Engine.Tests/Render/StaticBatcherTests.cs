@@ -74,4 +74,38 @@ public class StaticBatcherTests
         Assert.Equal(new BatchResult(1, 1), StaticBatcher.Combine(root, includeUnmarked: true));
         Assert.Equal(new BatchResult(0, 0), StaticBatcher.Combine(root, includeUnmarked: true));
     }
+
+    [Fact]
+    public void With_a_tile_size_each_batch_keeps_to_one_tile_and_no_triangle_is_lost()
+    {
+        using var h = new Harness();
+        var mats = new[] { new Material("brick"), new Material("roof") };
+        h.Load("tiles", s =>
+        {
+            var root = s.Create("City");
+            // A row of boxes from x = -50 to 148 across tiles of 40: six tiles, two materials.
+            for (int i = 0; i < 100; i++) AddBox(root, $"b{i}", new Vector3(i * 2 - 50, 0, 3), mats[i % 2], isStatic: true);
+            // One long strip across three tiles is cut at the tile edges rather than kept whole.
+            var strip = AddBox(root, "strip", new Vector3(20, 0, 30), mats[0], isStatic: true);
+            strip.Transform.LocalScale = new Vector3(120, 1, 1);
+        });
+        var root = h.Require("City");
+        int before = root.GetComponentsInChildren<MeshRenderer>().Sum(r => r.Mesh!.TriangleCount);
+        var result = StaticBatcher.Combine(root, tileSize: 40);
+        var batches = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.IsBatch).ToList();
+        Assert.Equal(101, result.RenderersMerged);
+        Assert.Equal(batches.Count, result.BatchesMade);
+        Assert.Equal(before, batches.Sum(b => b.Mesh!.TriangleCount));
+        var keys = new HashSet<(string, int)>();
+        foreach (var b in batches)
+        {
+            var m = b.Mesh!;
+            var tiles = Enumerable.Range(0, m.TriangleCount).Select(t =>
+                (int)MathF.Floor((m.Positions[m.Indices[t * 3]].X + m.Positions[m.Indices[t * 3 + 1]].X + m.Positions[m.Indices[t * 3 + 2]].X) / 3 / 40))
+                .Distinct().ToList();
+            var tile = Assert.Single(tiles);
+            Assert.True(keys.Add((b.Material!.Name, tile)), $"two {b.Material.Name} batches in tile {tile}");
+        }
+        Assert.Equal(12, batches.Count);
+    }
 }

@@ -8,12 +8,15 @@ using CityBuilder = Haulmere.Game.Content.CityScene.CityScene;
 
 namespace Haulmere.Game.Tests.CityScene;
 
-/// <summary>The whole city draws in a handful of batches; the build time is printed for the record.</summary>
+/// <summary>
+/// The whole city draws as one batch per material and ground tile, so the view's culling can drop what is
+/// behind or far; the build time is printed for the record.
+/// </summary>
 [Collection("GameStatics")]
 public class CityBuildTests(ITestOutputHelper output)
 {
     [Fact]
-    public void Static_city_merges_into_fewer_than_forty_batches()
+    public void Static_city_merges_into_one_batch_per_material_and_tile()
     {
         var plan = CityHarness.Plan;
         _ = plan.Streets;
@@ -35,6 +38,22 @@ public class CityBuildTests(ITestOutputHelper output)
                          $"{h.Scene.AllObjects().Sum(o => o.GetComponents<BoxCollider>().Count())} box colliders in the scene");
         foreach (var r in drawn) output.WriteLine($"  {r.Material!.Name} shadows={r.CastShadows} {r.Mesh}");
         Assert.All(drawn, r => Assert.True(r.IsBatch, $"{r.SceneObject.Path} escaped batching"));
-        Assert.InRange(city.DrawBatches, 1, 39);
+        var tiles = drawn.Select(r => (r.Material!, r.CastShadows, Tiles(r.Mesh!))).ToList();
+        Assert.All(tiles, t => Assert.True(t.Item3.Count == 1, $"a {t.Item1.Name} batch spans tiles {string.Join(" ", t.Item3)}"));
+        var shared = tiles.GroupBy(t => (t.Item1, t.Item2, t.Item3.Single())).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.True(shared.Count == 0, $"tiles with more than one batch of a material: {string.Join(", ", shared)}");
+        Assert.Equal(drawn.Count, city.DrawBatches);
+    }
+
+    /// <summary>The ground tiles a mesh's triangles belong to (by where their centres lie).</summary>
+    private static HashSet<(int, int)> Tiles(Mesh m)
+    {
+        var set = new HashSet<(int, int)>();
+        for (var t = 0; t < m.TriangleCount; t++)
+        {
+            var c = (m.Positions[m.Indices[t * 3]] + m.Positions[m.Indices[t * 3 + 1]] + m.Positions[m.Indices[t * 3 + 2]]) / 3;
+            set.Add(((int)MathF.Floor(c.X / CityBuilder.TileSize), (int)MathF.Floor(c.Z / CityBuilder.TileSize)));
+        }
+        return set;
     }
 }

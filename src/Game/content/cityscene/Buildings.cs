@@ -57,16 +57,34 @@ internal static class Buildings
         return b.Build();
     }
 
+    /// <summary>
+    /// The roof and its parapet as a ring of faces (outside, top, inside): only faces that can be seen, which
+    /// halves the triangles of four boxes and counts across a whole city.
+    /// </summary>
     private static Mesh Roof(Vector3 size)
     {
         var b = new MeshBuilder("roof");
-        float x = size.X / 2, z = size.Z / 2, h = size.Y;
+        float x = size.X / 2, z = size.Z / 2, h = size.Y, top = h + Parapet;
+        const float t = 0.4f;
+        float ix = x - t, iz = z - t;
         b.Plane(size.X, size.Z, new Vector3(0, h, 0), Color.White, uvPerMetre: 1f / 8f);
         var rim = new Color(0.7f, 0.7f, 0.7f);
-        b.Box(new Vector3(size.X, Parapet, 0.4f), new Vector3(0, h + Parapet / 2, z - 0.2f), rim);
-        b.Box(new Vector3(size.X, Parapet, 0.4f), new Vector3(0, h + Parapet / 2, -z + 0.2f), rim);
-        b.Box(new Vector3(0.4f, Parapet, size.Z - 0.8f), new Vector3(x - 0.2f, h + Parapet / 2, 0), rim);
-        b.Box(new Vector3(0.4f, Parapet, size.Z - 0.8f), new Vector3(-x + 0.2f, h + Parapet / 2, 0), rim);
+        void Face(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 n) => b.Quad(p0, p1, p2, p3, n, rim);
+        // Outside, carrying the walls up.
+        Face(new(-x, h, z), new(x, h, z), new(x, top, z), new(-x, top, z), Vector3.UnitZ);
+        Face(new(x, h, -z), new(-x, h, -z), new(-x, top, -z), new(x, top, -z), -Vector3.UnitZ);
+        Face(new(x, h, z), new(x, h, -z), new(x, top, -z), new(x, top, z), Vector3.UnitX);
+        Face(new(-x, h, -z), new(-x, h, z), new(-x, top, z), new(-x, top, -z), -Vector3.UnitX);
+        // The top of the rim.
+        Face(new(-x, top, iz), new(x, top, iz), new(x, top, z), new(-x, top, z), Vector3.UnitY);
+        Face(new(-x, top, -z), new(x, top, -z), new(x, top, -iz), new(-x, top, -iz), Vector3.UnitY);
+        Face(new(ix, top, -iz), new(x, top, -iz), new(x, top, iz), new(ix, top, iz), Vector3.UnitY);
+        Face(new(-x, top, -iz), new(-ix, top, -iz), new(-ix, top, iz), new(-x, top, iz), Vector3.UnitY);
+        // Inside, facing the roof.
+        Face(new(-ix, h, iz), new(ix, h, iz), new(ix, top, iz), new(-ix, top, iz), -Vector3.UnitZ);
+        Face(new(-ix, h, -iz), new(ix, h, -iz), new(ix, top, -iz), new(-ix, top, -iz), Vector3.UnitZ);
+        Face(new(ix, h, -iz), new(ix, h, iz), new(ix, top, iz), new(ix, top, -iz), -Vector3.UnitX);
+        Face(new(-ix, h, -iz), new(-ix, h, iz), new(-ix, top, iz), new(-ix, top, -iz), Vector3.UnitX);
         return b.Build();
     }
 }

@@ -6,8 +6,8 @@ namespace Haulmere.Game.Content.CityScene;
 /// <summary>A clear afternoon: the sun high in the south-west, soft blue ambient and a haze that hides the map's edge.</summary>
 internal static class CityLighting
 {
-    public const float FogStart = 150f;
-    public const float FogEnd = 600f;
+    public const float FogStart = 100f;
+    public const float FogEnd = 400f;
 
     public static SceneObject Apply(Scene scene)
     {

@@ -15,6 +15,9 @@ public static class CityScene
     public const string CityItemsTag = "cityitems";
     public const string GroundTag = GroundTerrain.GroundTag;
 
+    /// <summary>Side of the ground tiles the static city is merged in: small enough that the view's culling drops most of the map.</summary>
+    public const float TileSize = 128f;
+
     public static CityObjects Build(Scene scene, CityPlan plan)
     {
         var materials = new CityMaterials(scene.Runtime);
@@ -30,7 +33,7 @@ public static class CityScene
         var landmark = root.Child("Buildings/" + CityPlan.ArrowTargetName)
             ?? throw new InvalidOperationException($"The plan has no building '{CityPlan.ArrowTargetName}'.");
         Landmarks.Arrow(landmark, plan, materials);
-        var batches = StaticBatcher.Combine(root).BatchesMade;
+        var batches = StaticBatcher.Combine(root, tileSize: TileSize).BatchesMade;
 
         var garage = GarageBuilding.Build(scene, plan.Route(1).Garage, materials);
         var elements = RouteObjects.Elements(scene, plan, models);

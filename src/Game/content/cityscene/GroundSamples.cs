@@ -38,6 +38,7 @@ internal sealed class GroundSamples
         Shown = new float[nx + 1, nz + 1];
         Tint = new Color[nx + 1, nz + 1];
         Slack = new float[nx + 1, nz + 1];
+        Hidden = new bool[nx + 1, nz + 1];
     }
 
     public float MinX { get; }
@@ -48,6 +49,9 @@ internal sealed class GroundSamples
     public float[,] Shown { get; }
     public Color[,] Tint { get; }
     public float[,] Slack { get; }
+
+    /// <summary>Points no one can see the grass at: under a street's surface (not a bridge's) or inside a building.</summary>
+    public bool[,] Hidden { get; }
 
     public static GroundSamples Take(CityPlan plan)
     {
@@ -77,8 +81,28 @@ internal sealed class GroundSamples
             var p = new Vector2(minX + i * Cell, minZ + j * Cell);
             (g.Shown[i, j], g.Tint[i, j]) = Look(plan, bridges, p, g.Heights[i, j], fromStreet[i, j] < 0);
             g.Slack[i, j] = SlackAt(plan, p, fromStreet[i, j]);
+            g.Hidden[i, j] = fromStreet[i, j] < -HiddenInset && !bridges.Any(b => b.DistanceTo(p, out _) < b.HalfBand + 2 * Cell);
         }
+        g.HideUnderBuildings(plan);
         return g;
+    }
+
+    private const float HiddenInset = 0.5f;
+
+    private void HideUnderBuildings(CityPlan plan)
+    {
+        foreach (var b in plan.Buildings)
+        {
+            var lo = new Vector2(float.MaxValue);
+            var hi = new Vector2(float.MinValue);
+            foreach (var c in b.Footprint.Corners()) (lo, hi) = (Vector2.Min(lo, c), Vector2.Max(hi, c));
+            int i0 = Math.Max(0, (int)((lo.X - MinX) / Cell)), i1 = Math.Min(CellsX, (int)((hi.X - MinX) / Cell) + 1);
+            int j0 = Math.Max(0, (int)((lo.Y - MinZ) / Cell)), j1 = Math.Min(CellsZ, (int)((hi.Y - MinZ) / Cell) + 1);
+            for (var i = i0; i <= i1; i++)
+            for (var j = j0; j <= j1; j++)
+                if (b.Footprint.Contains(new Vector2(MinX + i * Cell, MinZ + j * Cell), -HiddenInset) && Shown[i, j] <= b.BaseY + 0.5f)
+                    Hidden[i, j] = true;
+        }
     }
 
     public Vector3 Point(int i, int j) => new(MinX + i * Cell, Heights[i, j], MinZ + j * Cell);
