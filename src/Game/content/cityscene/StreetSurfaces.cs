@@ -15,6 +15,7 @@ internal static class StreetSurfaces
     public const float RoadLift = 0.03f;
     public const float PlateLift = 0.045f;
     private const float Piece = 6f;
+    private const float PlateOverlap = 0.3f;
     private const float Skirt = 0.35f;
     private static readonly Color Kerb = new(0.78f, 0.78f, 0.76f);
 
@@ -53,6 +54,10 @@ internal static class StreetSurfaces
     {
         var (cutFrom, cutTo) = net.Cuts(s);
         if (s.Length - cutFrom - cutTo < 0.05f) return;
+        // Where a strip meets a junction plate it runs on under it (the plate lies higher), so no sliver of
+        // grass shows through the seam when the road is seen at a low angle.
+        if (cutFrom > 0) cutFrom = MathF.Max(0, cutFrom - PlateOverlap);
+        if (cutTo > 0) cutTo = MathF.Max(0, cutTo - PlateOverlap);
         var stations = Stations(s, cutFrom, s.Length - cutTo);
         var right = Planar.Right(s.Direction);
         var half = s.Width / 2;
