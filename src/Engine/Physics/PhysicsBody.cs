@@ -112,9 +112,16 @@ internal sealed partial class PhysicsBody
         }
     }
 
+    private bool _reportedNonFinite;
+
     public void WriteBack()
     {
         var (pos, rot) = OwnerPose();
+        if (!_reportedNonFinite && !(float.IsFinite(pos.X) && float.IsFinite(pos.Y) && float.IsFinite(pos.Z)))
+        {
+            _reportedNonFinite = true;
+            Log.Error($"Physics: '{Owner.Path}' moved to a non-finite position; it takes part in no trigger from now on.");
+        }
         WritingBack = true;
         try { Owner.Transform.SetWorldPoseSilently(pos, rot); }
         finally { WritingBack = false; }

@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld
                 if (proxy is not RigidBodyShape other || other == ts) continue;
                 if (!_shapes.TryGetValue(other.ShapeId, out var oInfo) || oInfo.IsTrigger) continue;
                 if (oInfo.Body == tInfo.Body || (oInfo.Body.IsStatic && tInfo.Body.IsStatic)) continue;
+                // A body whose motion has gone to NaN is nowhere: it must not finish a level by "entering"
+                // a trigger it is not in.
+                if (!IsFinite(other.RigidBody.Position)) continue;
                 var pair = (tInfo.Collider, oInfo.Body);
                 if (_nowInside.Contains(pair) || !Overlaps(ts, other)) continue;
                 _nowInside.Add(pair);
@@ -37,6 +40,7 @@ public sealed partial class PhysicsWorld
         (_inside, _nowInside) = (_nowInside, _inside);
     }
 
+    private static bool IsFinite(Jitter2.LinearMath.JVector v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
     {

@@ -70,6 +70,19 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_body_whose_motion_went_to_nan_enters_no_trigger()
+    {
+        var (h, zone, crate) = Scene();
+        using var run = h;
+        crate.Transform.Position = new Vector3(20, 0.5f, 0);
+        h.StepSeconds(0.5f);
+        crate.GetComponent<RigidBody>()!.Velocity = new Vector3(float.NaN, 0, 0);
+        h.StepSeconds(0.5f);
+        Assert.False(float.IsFinite(crate.Transform.Position.X));
+        Assert.Empty(zone.GetComponent<PhysicsRecorder>()!.Entered);
+    }
+
+    [Fact]
     public void A_ray_that_starts_inside_a_collider_hits_it_at_once_facing_back()
     {
         // A wheel whose suspension top has sunk into a kerb stone casts from inside it; a NaN normal
