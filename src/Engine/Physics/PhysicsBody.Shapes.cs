@@ -43,6 +43,10 @@ internal sealed partial class PhysicsBody
         }
 
         ComLocal = IsStatic ? Vector3.Zero : Component!.HasCustomCenterOfMass ? Component.CustomCenterOfMass : Centroid(placed);
+        // Pose first, so each shape enters the broad phase where it belongs: moving tens of thousands of
+        // ground triangles through the tree afterwards was most of a level's set-up.
+        J.Orientation = ownerRot.ToJ();
+        J.Position = (ownerPos + Vector3.Transform(ComLocal, ownerRot)).ToJ();
         foreach (var (c, shape, pos, rot) in placed)
         {
             var offset = pos - ComLocal;
@@ -62,7 +66,7 @@ internal sealed partial class PhysicsBody
             ApplyMotionSettings();
             UpdateMass();
         }
-        PlaceFromTransform(keepVelocity: true);
+        PlaceFromTransform(keepVelocity: true, shapesPlaced: true);
         if (!IsStatic && !J.Data.MotionType.Equals(MotionType.Static))
         {
             J.Velocity = v;

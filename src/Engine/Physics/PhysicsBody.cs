@@ -91,7 +91,10 @@ internal sealed partial class PhysicsBody
     }
 
     /// <summary>Moves the Jitter body onto the owner's current transform and drops any motion.</summary>
-    public void PlaceFromTransform(bool keepVelocity)
+    public void PlaceFromTransform(bool keepVelocity) => PlaceFromTransform(keepVelocity, shapesPlaced: false);
+
+    /// <param name="shapesPlaced">The shapes were just added at this very pose: the broad phase has them right.</param>
+    internal void PlaceFromTransform(bool keepVelocity, bool shapesPlaced)
     {
         var t = Owner.Transform;
         var rot = t.Rotation;
@@ -102,9 +105,13 @@ internal sealed partial class PhysicsBody
             J.Velocity = default;
             J.AngularVelocity = default;
         }
-        if (!IsStatic) J.SetActivationState(true);
+        // A static body starts out awake in Jitter and stays so until it times out (about a second), its
+        // every shape re-boxed each substep meanwhile: tens of thousands of triangles for the city. It
+        // never moves, so it sleeps from the start; what touches it wakes nothing it needs.
+        J.SetActivationState(!IsStatic);
         PoseDirty = false;
         // Queries made before the next step must already see the body where it was put.
+        if (shapesPlaced) return;
         foreach (var s in Shapes)
         {
             s.UpdateWorldBoundingBox(0f);

@@ -106,9 +106,15 @@ public sealed partial class PhysicsWorld
     internal bool IsTriggerShape(RigidBodyShape s) => _shapes.TryGetValue(s.ShapeId, out var i) && i.IsTrigger;
     internal ShapeInfo? InfoOf(ulong shapeId) => _shapes.GetValueOrDefault(shapeId);
 
-    internal bool JoinedWithoutCollision(RigidBodyShape a, RigidBodyShape b)
+    /// <summary>
+    /// Whether two solid shapes can never touch in a way the solver must see: parts of one body, two
+    /// static bodies (the city's triangles overlap each other and every building by the thousand), or
+    /// bodies a joint holds together without collision.
+    /// </summary>
+    internal bool NeverCollide(RigidBodyShape a, RigidBodyShape b)
     {
-        if (InfoOf(a.ShapeId) is not { } ia || InfoOf(b.ShapeId) is not { } ib || ia.Body == ib.Body) return false;
+        if (InfoOf(a.ShapeId) is not { } ia || InfoOf(b.ShapeId) is not { } ib) return false;
+        if (ia.Body == ib.Body || (ia.Body.IsStatic && ib.Body.IsStatic)) return true;
         foreach (var j in ia.Body.Joints)
             if (!j.EnableCollision && j.Joins(ia.Body, ib.Body)) return true;
         return false;

@@ -5,8 +5,9 @@ namespace Haulmere.Engine.Physics;
 
 /// <summary>
 /// Trigger shapes never form contacts: they are tested for overlap after the step instead. Nor do two
-/// bodies a joint holds together (unless the joint asks for it): a trailer's deck overhanging its
-/// tractor would otherwise rub on it and brake every turn.
+/// static bodies (tracking their pairs cost the first second of every level), nor two bodies a joint
+/// holds together (unless the joint asks for it): a trailer's deck overhanging its tractor would
+/// otherwise rub on it and brake every turn.
 /// </summary>
 internal sealed class TriggerPairFilter : IBroadPhaseFilter
 {
@@ -18,6 +19,6 @@ internal sealed class TriggerPairFilter : IBroadPhaseFilter
     {
         if (proxyA is RigidBodyShape a && _world.IsTriggerShape(a)) return false;
         if (proxyB is RigidBodyShape b && _world.IsTriggerShape(b)) return false;
-        return proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb || !_world.JoinedWithoutCollision(sa, sb);
+        return proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb || !_world.NeverCollide(sa, sb);
     }
 }
