@@ -1,25 +1,9 @@
-using System.Numerics;
 using Jitter2.Collision.Shapes;
 
 namespace Haulmere.Engine.Physics;
 
-public sealed class CylinderCollider : Collider
+public sealed class CylinderCollider() : AxisCollider(height: 1f)
 {
-    private float _radius = 0.5f;
-    private float _height = 1f;
-    private ShapeAxis _direction = ShapeAxis.Y;
-    private Vector3 _center;
-
-    public float Radius { get => _radius; set { _radius = value; Reshape(); } }
-    public float Height { get => _height; set { _height = value; Reshape(); } }
-    public ShapeAxis Direction { get => _direction; set { _direction = value; Reshape(); } }
-    public Vector3 Center { get => _center; set { _center = value; Reshape(); } }
-
-    internal override void CreateParts(Vector3 scale, List<ShapePart> parts)
-    {
-        var (along, across) = AxisShapes.Split(scale, _direction);
-        float r = MathF.Max(1e-3f, _radius * across);
-        float h = MathF.Max(1e-3f, _height * along);
-        parts.Add(new ShapePart(new CylinderShape(h, r), _center * scale, AxisShapes.Turn(_direction)));
-    }
+    private protected override RigidBodyShape Make(float radius, float length) =>
+        new CylinderShape(MathF.Max(1e-3f, length), radius);
 }
