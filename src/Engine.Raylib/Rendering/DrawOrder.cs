@@ -39,7 +39,7 @@ internal sealed class DrawOrder
             // Transparent draws sort after every opaque one and keep their own order.
             _entries[i] = new Entry
             {
-                Distance = d.Material.Transparent ? float.PositiveInfinity : d.Mesh.Bounds.Transformed(d.World).DistanceSquared(eye),
+                Distance = d.Material.Transparent ? float.PositiveInfinity : d.Bounds.DistanceSquared(eye),
                 Index = i,
             };
         }

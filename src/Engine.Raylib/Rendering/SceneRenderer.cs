@@ -96,7 +96,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var d = frame.Draws[_order[i]];
             // Transparent draws come last of all, so they stay in the plain pass.
-            bool receives = shadowMap is not null && !d.Material.Transparent && shadowMap.Covers(d.Mesh.Bounds.Transformed(d.World));
+            bool receives = shadowMap is not null && !d.Material.Transparent && shadowMap.Covers(d.Bounds);
             if (receives != receivers) continue;
             if (d.Material.Transparent && !blending) { Rlgl.DisableDepthMask(); blending = true; }
             var gpu = _meshes.Get(d.Mesh);

@@ -74,7 +74,7 @@ internal sealed class ShadowMap : IDisposable
         foreach (var d in frame.Draws)
         {
             if (!d.CastShadows || d.Material.Transparent || d.Source is null || d.Source.IsStatic) continue;
-            if (d.Mesh.Bounds.Transformed(d.World).DistanceSquared(focus) > reach * reach) continue;
+            if (d.Bounds.DistanceSquared(focus) > reach * reach) continue;
             _drawer.Draw(meshes.Get(d.Mesh), white, Vector4.One, d.World.ToRaylib());
             Casters++;
         }

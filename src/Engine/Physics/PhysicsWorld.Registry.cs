@@ -107,17 +107,22 @@ public sealed partial class PhysicsWorld
     internal ShapeInfo? InfoOf(ulong shapeId) => _shapes.GetValueOrDefault(shapeId);
 
     /// <summary>
-    /// Whether two solid shapes can never touch in a way the solver must see: parts of one body, two
-    /// static bodies (the city's triangles overlap each other and every building by the thousand), or
-    /// bodies a joint holds together without collision.
+    /// Whether the broad phase should pair two shapes (either may be something other than a body's shape).
+    /// Never a trigger (triggers are tested for overlap after the step), nor two parts of one body, nor two
+    /// static bodies (the city's triangles overlap each other and every building by the thousand), nor two
+    /// bodies a joint holds together without collision. One registry look-up a shape: this runs for every
+    /// new overlap in the tree.
     /// </summary>
-    internal bool NeverCollide(RigidBodyShape a, RigidBodyShape b)
+    internal bool MayCollide(RigidBodyShape? a, RigidBodyShape? b)
     {
-        if (InfoOf(a.ShapeId) is not { } ia || InfoOf(b.ShapeId) is not { } ib) return false;
-        if (ia.Body == ib.Body || (ia.Body.IsStatic && ib.Body.IsStatic)) return true;
+        var ia = a is null ? null : InfoOf(a.ShapeId);
+        var ib = b is null ? null : InfoOf(b.ShapeId);
+        if (ia is { IsTrigger: true } || ib is { IsTrigger: true }) return false;
+        if (ia is null || ib is null) return true;
+        if (ia.Body == ib.Body || (ia.Body.IsStatic && ib.Body.IsStatic)) return false;
         foreach (var j in ia.Body.Joints)
-            if (!j.EnableCollision && j.Joins(ia.Body, ib.Body)) return true;
-        return false;
+            if (!j.EnableCollision && j.Joins(ia.Body, ib.Body)) return false;
+        return true;
     }
 
     internal static RigidBody? FindBodyComponent(SceneObject o)

@@ -15,10 +15,6 @@ internal sealed class TriggerPairFilter : IBroadPhaseFilter
 
     public TriggerPairFilter(PhysicsWorld world) => _world = world;
 
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-    {
-        if (proxyA is RigidBodyShape a && _world.IsTriggerShape(a)) return false;
-        if (proxyB is RigidBodyShape b && _world.IsTriggerShape(b)) return false;
-        return proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb || !_world.NeverCollide(sa, sb);
-    }
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        _world.MayCollide(proxyA as RigidBodyShape, proxyB as RigidBodyShape);
 }

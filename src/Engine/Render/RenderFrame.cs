@@ -8,8 +8,11 @@ public readonly record struct CameraView(Vector3 Position, Vector3 Forward, Vect
 
 public readonly record struct LightView(Vector3 Direction, Color Color, float Intensity);
 
-/// <summary>One mesh drawn once with one material at a world matrix.</summary>
-public readonly record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 World, bool CastShadows, MeshRenderer? Source);
+/// <summary>
+/// One mesh drawn once with one material at a world matrix; <see cref="Bounds"/> is the mesh's box in the
+/// world, worked out once when the frame is collected for everything that sorts or culls by it.
+/// </summary>
+public readonly record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 World, bool CastShadows, MeshRenderer? Source, Aabb Bounds);
 
 /// <summary>The live puffs of one emitter, ready to draw as camera-facing quads.</summary>
 public sealed class ParticleBatch

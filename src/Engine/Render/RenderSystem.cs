@@ -76,7 +76,7 @@ public sealed class RenderSystem : RuntimeModule
             var bounds = r.Mesh!.Bounds.Transformed(world);
             if (bounds.DistanceSquared(t.Position) > reachSquared || !frustum.Intersects(bounds)) { f.Culled++; continue; }
             foreach (var m in r.Materials)
-                (m.Transparent ? _transparent : f.Draws).Add(new DrawItem(r.Mesh, m, world, r.CastShadows, r));
+                (m.Transparent ? _transparent : f.Draws).Add(new DrawItem(r.Mesh, m, world, r.CastShadows, r, bounds));
         }
         f.Draws.AddRange(_transparent);
         ResolveTextures(f);
@@ -109,8 +109,9 @@ public sealed class RenderSystem : RuntimeModule
         {
             if (!r.ShouldDraw) continue;
             var world = r.Transform.WorldMatrix;
+            var bounds = r.Mesh!.Bounds.Transformed(world);
             foreach (var m in r.Materials)
-                if (!m.Transparent) f.Draws.Add(new DrawItem(r.Mesh!, m, world, false, r));
+                if (!m.Transparent) f.Draws.Add(new DrawItem(r.Mesh!, m, world, false, r, bounds));
         }
         ResolveTextures(f);
         return f;
