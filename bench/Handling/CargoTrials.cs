@@ -1,8 +1,8 @@
 using System.Numerics;
 using Haulmere.Engine.Core;
-using Haulmere.Game.Content.Trucks;
+using Haulmere.Game.Scenes.Trucks;
 using Haulmere.Game.Level;
-using Haulmere.Game.Level.Catalogue;
+using Haulmere.Game.Catalogue;
 
 namespace Haulmere.Bench.Handling;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Haulmere.Engine.Core;
-using Haulmere.Game.Content.Trucks;
+using Haulmere.Game.Scenes.Trucks;
 
 namespace Haulmere.Bench.Handling;
 

@@ -1,8 +1,9 @@
+using Haulmere.Game.Runs;
 using Haulmere.Engine.Audio;
 using Haulmere.Engine.Raylib.Bench;
 using Haulmere.Game;
-using Haulmere.Game.Content;
-using Haulmere.Game.Level.Catalogue;
+using Haulmere.Game.Scenes;
+using Haulmere.Game.Catalogue;
 
 namespace Haulmere.Bench.Render;
 

@@ -1,3 +1,4 @@
+using Haulmere.Game.Runs;
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;

@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Haulmere.Engine.Render.Imaging;
-using Haulmere.Game.Content.City;
+using Haulmere.Game.City;
 
 namespace Haulmere.App;
 

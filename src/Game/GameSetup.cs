@@ -1,5 +1,7 @@
+using Haulmere.Game.Sounds;
+using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Core;
-using Haulmere.Game.Content;
+using Haulmere.Game.Scenes;
 using Haulmere.Game.State;
 
 namespace Haulmere.Game;
@@ -7,21 +9,21 @@ namespace Haulmere.Game;
 /// <summary>Registers the game's scenes, templates and content with a runtime.</summary>
 public static class GameSetup
 {
-    public const string StartSceneName = "start";
-    public const string LevelSceneName = "gamePlay";
+    public const string StartSceneName = SceneNames.Start;
+    public const string LevelSceneName = SceneNames.Level;
 
     public static void Configure(Runtime runtime, GameOptions options)
     {
         GameContent.Register(runtime, drawless: options.Headless);
-        GameContent.RegisterSounds(runtime);
+        SoundRegistry.Register(runtime);
         StateContent.Register(runtime);
         runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);
         LevelScene.Register(runtime, options);
         // The level loads these by name; until they exist, stand-ins say so instead of refusing the load.
-        runtime.Scenes.Register("mainMenu", PlaceholderScene.StandIn("The main menu"), "mainmenu");
-        runtime.Scenes.Register("carSelect", PlaceholderScene.StandIn("The garage"));
-        runtime.Scenes.Register("truckTest", Content.Trucks.TruckTestScene.Build);
-        runtime.Scenes.Register("truckLineup", Content.Trucks.TruckLineupScene.Build);
+        runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.StandIn("The main menu"), SceneNames.MainMenuAlias);
+        runtime.Scenes.Register(SceneNames.Garage, PlaceholderScene.StandIn("The garage"));
+        runtime.Scenes.Register(SceneNames.TruckTest, Scenes.Trucks.TruckTestScene.Build);
+        runtime.Scenes.Register(SceneNames.TruckLineup, Scenes.Trucks.TruckLineupScene.Build);
         if (options.Level is { } level) DevLaunchDirector.Register(runtime, level, LevelSceneName);
     }
 

@@ -1,3 +1,5 @@
+using Haulmere.Game.Scenes;
+using Haulmere.Game.Runs;
 using Haulmere.App.Logging;
 using Haulmere.App.Settings;
 using Haulmere.Engine.Audio;

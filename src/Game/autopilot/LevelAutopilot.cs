@@ -1,8 +1,8 @@
 using Haulmere.Engine.Core;
-using Haulmere.Game.Content.City;
+using Haulmere.Game.City;
 using Haulmere.Game.Level;
 using Haulmere.Game.Vehicle;
-using CityLine = Haulmere.Game.Content.City.DrivingLine;
+using CityLine = Haulmere.Game.City.DrivingLine;
 using DrivingLine = Haulmere.Game.Autopilot.DrivingLine;
 
 namespace Haulmere.Game.Autopilot;

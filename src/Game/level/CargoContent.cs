@@ -2,7 +2,7 @@ using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Physics;
 using Haulmere.Engine.Render;
-using Haulmere.Game.Level.Catalogue;
+using Haulmere.Game.Catalogue;
 
 namespace Haulmere.Game.Level;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Haulmere.Game.Level.Catalogue;
+using Haulmere.Game.Catalogue;
 
 namespace Haulmere.Game.Level;
 

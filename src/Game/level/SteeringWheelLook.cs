@@ -1,6 +1,6 @@
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Render;
-using Haulmere.Game.Content.Art;
+using Haulmere.Game.Art;
 using Haulmere.Game.Vehicle;
 
 namespace Haulmere.Game.Level;

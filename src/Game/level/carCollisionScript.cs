@@ -1,3 +1,4 @@
+using Haulmere.Game.Catalogue;
 using System.Globalization;
 using Haulmere.Engine.Anim;
 using Haulmere.Engine.Core;
@@ -14,7 +15,7 @@ namespace Haulmere.Game.Level;
 /// </summary>
 public sealed class carCollisionScript : Component
 {
-    public const string TutorialScene = "help";
+    public const string TutorialScene = SceneNames.Tutorial;
 
     public static float distance;
     public static bool islevelComplete;

@@ -1,3 +1,4 @@
+using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Ui;
 using Haulmere.Game.Garage;
 using Haulmere.Game.State;
@@ -9,8 +10,8 @@ namespace Haulmere.Game.Level;
 /// <summary>Button handlers, bound by name to the level's controls and prompts.</summary>
 public sealed partial class gamePlay
 {
-    public const string MainMenuScene = "mainMenu";
-    public const string GarageScene = "carSelect";
+    public const string MainMenuScene = SceneNames.MainMenu;
+    public const string GarageScene = SceneNames.Garage;
 
     public void raceOn()
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Haulmere.Engine.Core;
-using Haulmere.Game.Level.Catalogue;
+using Haulmere.Game.Catalogue;
 
 namespace Haulmere.Game.Level;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Physics;
-using Haulmere.Game.Level.Catalogue;
+using Haulmere.Game.Catalogue;
 using Haulmere.Game.State;
 
 namespace Haulmere.Game.Level;

@@ -2,7 +2,7 @@ using Haulmere.Engine.Audio;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Ui;
-using Haulmere.Game.Level.Catalogue;
+using Haulmere.Game.Catalogue;
 
 namespace Haulmere.Game.Level;
 

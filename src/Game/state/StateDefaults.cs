@@ -1,4 +1,4 @@
-using Haulmere.Game.Garage.Catalogue;
+using Haulmere.Game.Catalogue;
 
 namespace Haulmere.Game.State;
 

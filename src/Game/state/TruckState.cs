@@ -1,4 +1,4 @@
-using Haulmere.Game.Garage.Catalogue;
+using Haulmere.Game.Catalogue;
 using S = Haulmere.Game.State.staticValuesScript;
 
 namespace Haulmere.Game.State;

@@ -1,3 +1,4 @@
+using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Physics;
 using Haulmere.Engine.Render;
@@ -42,7 +43,7 @@ public sealed class CarControleCSharpScript : Component
         _body = SceneObject.GetComponent<RigidBody>();
         centerOfMass_T = FindUnder("COM")?.Transform;
         ApplyCentreOfMass();
-        if (Scene.Name != "help")
+        if (Scene.Name != SceneNames.Tutorial)
         {
             smoke = FindUnder("smoke1");
             if (test.currentTruckNo != 1 && test.currentTruckNo != 3) smoke2 = FindUnder("smoke2");
@@ -61,7 +62,7 @@ public sealed class CarControleCSharpScript : Component
         currentSpeed = _body?.Velocity.Length() ?? 0f;
         // Before any truck values are set the top speed is 0; keep the engine figure finite then.
         rpm_car = topSpeed != 0 ? currentSpeed * 3.6f / topSpeed : 0f;
-        if (Scene.Name != "help") UpdateSmoke(truck);
+        if (Scene.Name != SceneNames.Tutorial) UpdateSmoke(truck);
     }
 
     private void UpdateSmoke(int truck)

@@ -1,3 +1,4 @@
+using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Core;
 using Haulmere.Game.Garage;
 using Haulmere.Game.State;
@@ -24,13 +25,13 @@ public sealed class tollScript : Component
         Object1?.SetActive(false);
         sprite_loading?.SetActive(true);
         ApplyDriveValues(staticValuesScript.selectedVehicle, MeterOf(staticValuesScript.selectedVehicle));
-        Runtime.LoadScene("gamePlay");
+        Runtime.LoadScene(SceneNames.Level);
     }
 
     public void back()
     {
         manageTrucks.isSelectBtn = true;
-        Runtime.LoadScene("mainMenu");
+        Runtime.LoadScene(SceneNames.MainMenu);
     }
 
     private static readonly float[,] TopSpeeds =

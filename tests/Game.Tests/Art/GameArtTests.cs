@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Haulmere.Engine.Render.Imaging;
-using Haulmere.Game.Content.Art;
+using Haulmere.Game.Art;
 using Xunit.Abstractions;
 
 namespace Haulmere.Game.Tests.Art;

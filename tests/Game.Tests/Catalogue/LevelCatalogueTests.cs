@@ -1,4 +1,4 @@
-using Haulmere.Game.Level.Catalogue;
+using Haulmere.Game.Catalogue;
 
 namespace Haulmere.Game.Tests.Catalogue;
 

@@ -1,5 +1,5 @@
 using Haulmere.Engine.Core;
-using Haulmere.Game.Level.Catalogue;
+using Haulmere.Game.Catalogue;
 
 namespace Haulmere.Game.Tests.Catalogue;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Haulmere.Game.Content.City;
+using Haulmere.Game.City;
 
 namespace Haulmere.Game.Tests.City;
 

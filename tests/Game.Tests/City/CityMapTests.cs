@@ -1,5 +1,5 @@
 using Haulmere.Engine.Render.Imaging;
-using Haulmere.Game.Content.City;
+using Haulmere.Game.City;
 
 namespace Haulmere.Game.Tests.City;
 

@@ -1,4 +1,4 @@
-using Haulmere.Game.Content.City;
+using Haulmere.Game.City;
 
 namespace Haulmere.Game.Tests.City;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Haulmere.Game.Content.City;
+using Haulmere.Game.City;
 using Xunit.Abstractions;
 
 namespace Haulmere.Game.Tests.City;

@@ -2,9 +2,9 @@ using System.Diagnostics;
 using Haulmere.Engine.Host;
 using Haulmere.Engine.Physics;
 using Haulmere.Engine.Render;
-using Haulmere.Game.Content;
+using Haulmere.Game.Scenes;
 using Xunit.Abstractions;
-using CityBuilder = Haulmere.Game.Content.CityScene.CityScene;
+using CityBuilder = Haulmere.Game.CityScene.CityScene;
 
 namespace Haulmere.Game.Tests.CityScene;
 
@@ -23,7 +23,7 @@ public class CityBuildTests(ITestOutputHelper output)
         using var h = new Harness();
         GameContent.Register(h.Runtime);
         var watch = Stopwatch.StartNew();
-        Haulmere.Game.Content.CityScene.CityObjects? city = null;
+        Haulmere.Game.CityScene.CityObjects? city = null;
         h.Load("gamePlay", scene => city = CityBuilder.Build(scene, plan));
         var built = watch.Elapsed;
         h.Scene.GetSystem<PhysicsWorld>().RayCast(new(0, 50, 0), -System.Numerics.Vector3.UnitY, 100, out _);

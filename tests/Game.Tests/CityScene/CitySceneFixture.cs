@@ -1,9 +1,9 @@
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Host;
-using Haulmere.Game.Content;
-using Haulmere.Game.Content.City;
-using Haulmere.Game.Content.CityScene;
-using CityBuilder = Haulmere.Game.Content.CityScene.CityScene;
+using Haulmere.Game.Scenes;
+using Haulmere.Game.City;
+using Haulmere.Game.CityScene;
+using CityBuilder = Haulmere.Game.CityScene.CityScene;
 
 namespace Haulmere.Game.Tests.CityScene;
 

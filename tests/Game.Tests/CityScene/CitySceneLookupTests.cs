@@ -1,6 +1,6 @@
 using Haulmere.Engine.Anim;
 using Haulmere.Engine.Physics;
-using Haulmere.Game.Content.City;
+using Haulmere.Game.City;
 
 namespace Haulmere.Game.Tests.CityScene;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Haulmere.Engine.Anim;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Physics;
-using Haulmere.Game.Content.City;
+using Haulmere.Game.City;
 
 namespace Haulmere.Game.Tests.CityScene;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Haulmere.Engine.Render;
-using Haulmere.Game.Content.CityScene;
+using Haulmere.Game.CityScene;
 
 namespace Haulmere.Game.Tests.CityScene;
 

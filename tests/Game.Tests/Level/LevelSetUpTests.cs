@@ -143,7 +143,7 @@ public class LevelSetUpTests
     {
         using var h = LevelFixture.Launch(level);
         var g = h.Controller();
-        int pieces = Haulmere.Game.Level.Catalogue.LevelCatalogue.Get(level).Pieces;
+        int pieces = Haulmere.Game.Catalogue.LevelCatalogue.Get(level).Pieces;
         h.StepSeconds(3);
         Assert.False(LuggageCount.isGameOver);
         Assert.Equal(gamePlay.PLAY, gamePlay.gameState);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Haulmere.Engine.Audio;
-using Haulmere.Game.Content.Sound;
+using Haulmere.Game.Sounds;
 
 namespace Haulmere.Game.Tests.Sound;
 

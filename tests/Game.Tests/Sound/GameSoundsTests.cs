@@ -1,6 +1,6 @@
 using Haulmere.Engine.Audio;
 using Haulmere.Engine.Host;
-using Haulmere.Game.Content.Sound;
+using Haulmere.Game.Sounds;
 using Xunit.Abstractions;
 
 namespace Haulmere.Game.Tests.Sound;

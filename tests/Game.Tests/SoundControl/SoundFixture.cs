@@ -33,7 +33,7 @@ internal sealed class SoundFixture : IDisposable
             beforeFrame?.Invoke(i);
             int before = Audio.Played().Count;
             H.Step();
-            var now = Audio.Played().Skip(before).Where(c => !Haulmere.Game.Content.Sound.GameSounds.Music.Contains(c)).ToList();
+            var now = Audio.Played().Skip(before).Where(c => !Haulmere.Game.Sounds.GameSounds.Music.Contains(c)).ToList();
             seen.Add(string.Join("+", now));
         }
         return seen;

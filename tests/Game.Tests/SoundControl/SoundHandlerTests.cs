@@ -1,5 +1,5 @@
 using Haulmere.Engine.Audio;
-using Haulmere.Game.Content.Sound;
+using Haulmere.Game.Sounds;
 using Haulmere.Game.Menus;
 using Haulmere.Game.Menus.Sound;
 

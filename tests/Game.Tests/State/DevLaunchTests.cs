@@ -1,5 +1,5 @@
 using Haulmere.Engine.Prefs;
-using Haulmere.Game.Garage.Catalogue;
+using Haulmere.Game.Catalogue;
 using Haulmere.Game.State;
 using S = Haulmere.Game.State.staticValuesScript;
 

@@ -1,6 +1,6 @@
-using Haulmere.Game.Content.Trucks;
+using Haulmere.Game.Scenes.Trucks;
 using Haulmere.Game.Level;
-using Haulmere.Game.Level.Catalogue;
+using Haulmere.Game.Catalogue;
 
 namespace Haulmere.Game.Tests.Trucks;
 

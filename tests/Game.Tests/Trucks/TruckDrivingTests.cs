@@ -1,5 +1,5 @@
 using System.Numerics;
-using Haulmere.Game.Content.Trucks;
+using Haulmere.Game.Scenes.Trucks;
 
 namespace Haulmere.Game.Tests.Trucks;
 

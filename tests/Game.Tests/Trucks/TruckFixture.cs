@@ -2,8 +2,8 @@ using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Host;
 using Haulmere.Engine.Physics;
-using Haulmere.Game.Content.Trucks;
-using Haulmere.Game.Garage.Catalogue;
+using Haulmere.Game.Scenes.Trucks;
+using Haulmere.Game.Catalogue;
 using Haulmere.Game.Vehicle;
 
 namespace Haulmere.Game.Tests.Trucks;

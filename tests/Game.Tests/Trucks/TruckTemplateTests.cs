@@ -3,8 +3,8 @@ using Haulmere.Engine.Host;
 using Haulmere.Engine.Minimap;
 using Haulmere.Engine.Physics;
 using Haulmere.Engine.Render;
-using Haulmere.Game.Content;
-using Haulmere.Game.Content.Trucks;
+using Haulmere.Game.Scenes;
+using Haulmere.Game.Scenes.Trucks;
 using Haulmere.Game.Level;
 using Haulmere.Game.Vehicle;
 

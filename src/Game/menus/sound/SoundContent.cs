@@ -1,7 +1,6 @@
 using Haulmere.Engine.Audio;
 using Haulmere.Engine.Core;
-using Haulmere.Game.Content;
-using Haulmere.Game.Content.Sound;
+using Haulmere.Game.Sounds;
 
 namespace Haulmere.Game.Menus.Sound;
 
@@ -54,7 +53,7 @@ public static class SoundContent
 
     private static ClipLibrary Clips(Scene scene)
     {
-        GameContent.RegisterSounds(scene.Runtime);
+        SoundRegistry.Register(scene.Runtime);
         return AudioSystem.For(scene.Runtime).Clips;
     }
 }

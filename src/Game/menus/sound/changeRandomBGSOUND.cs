@@ -1,3 +1,4 @@
+using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Audio;
 using Haulmere.Engine.Core;
 
@@ -10,7 +11,7 @@ namespace Haulmere.Game.Menus.Sound;
 public sealed class changeRandomBGSOUND : Component
 {
     /// <summary>The scene in which the music is silenced.</summary>
-    public const string LevelSceneName = "gamePlay";
+    public const string LevelSceneName = SceneNames.Level;
 
     public AudioClip? bgMusics;
 

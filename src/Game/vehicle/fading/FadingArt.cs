@@ -1,5 +1,5 @@
 using Haulmere.Engine.Render.Imaging;
-using Haulmere.Game.Content.Art;
+using Haulmere.Game.Art;
 
 namespace Haulmere.Game.Vehicle.Fading;
 
