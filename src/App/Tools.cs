@@ -9,5 +9,6 @@ public static class Tools
     {
         yield return LevelsTool.Command(output, error);
         yield return MapTool.Command(output, error);
+        yield return Journey.JourneyTool.Command(output, error);
     }
 }
