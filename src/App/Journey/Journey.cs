@@ -20,12 +20,16 @@ public sealed partial class Journey : IDisposable
     public const float FrameTime = 1f / 60f;
     private SqlitePreferenceStore? _prefs;
 
-    public Journey(string dataDir, int seed)
+    public Journey(string dataDir, int seed, JourneyShots? shots = null)
     {
         DataDir = dataDir;
         Seed = seed;
+        Shots = shots;
         Directory.CreateDirectory(dataDir);
     }
+
+    /// <summary>Where pictures of the steps go, in a window run; null headless.</summary>
+    public JourneyShots? Shots { get; }
 
     public string DataDir { get; }
     public int Seed { get; }
@@ -39,7 +43,7 @@ public sealed partial class Journey : IDisposable
     {
         _prefs = new SqlitePreferenceStore(PrefsPath, NullLogger.Instance);
         Game = new Harness(_prefs, Seed, FrameTime, rethrow: false, width: 1280, height: 720);
-        var options = new GameOptions { Headless = true };
+        var options = new GameOptions { Headless = Shots is null };
         GameSetup.Configure(Game.Runtime, options);
         Game.Runtime.LoadSceneNow(scene ?? GameSetup.StartScene(options));
         Game.Step();
@@ -61,6 +65,9 @@ public sealed partial class Journey : IDisposable
     }
 
     public void Dispose() => Close();
+
+    /// <summary>A picture of the screen as it is now, named after the step (window runs only).</summary>
+    public void Shot(string name) => Shots?.Capture(Runtime, name);
 
     // ---- what a player does ----
 

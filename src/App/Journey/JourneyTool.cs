@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Haulmere.Engine.Raylib.Host;
 
 namespace Haulmere.App.Journey;
 
@@ -10,26 +11,46 @@ public static class JourneyTool
         var only = new Option<string?>("--only") { Description = "Run only the steps whose names contain this text." };
         var keep = new Option<bool>("--keep") { Description = "Keep the journey's data folder." };
         var seed = new Option<int>("--seed") { Description = "Seed of the run.", DefaultValueFactory = _ => 1 };
+        var shots = new Option<string?>("--shots") { Description = "Write a PNG per step into this folder (opens a window)." };
         var cmd = new Command("journey", "Play the game from a fresh data folder through its screens and check each step.")
         {
-            only, keep, seed,
+            only, keep, seed, shots,
         };
-        cmd.SetAction(r => Run(output, r.GetValue(only), r.GetValue(keep), r.GetValue(seed)));
+        cmd.SetAction(r =>
+        {
+            var folder = r.GetValue(shots);
+            if (folder is null) return Run(output, r.GetValue(only), r.GetValue(keep), r.GetValue(seed));
+            if (folder.Trim().Length == 0)
+            {
+                error.WriteLine("haulmere journey: --shots needs a folder.");
+                return 2;
+            }
+            Directory.CreateDirectory(folder);
+            var window = RaylibSnapshots.Open(1280, 720);
+            if (window is null)
+            {
+                error.WriteLine("haulmere journey: --shots needs a display (run under xvfb-run).");
+                return 2;
+            }
+            using var pictures = new JourneyShots(window, folder);
+            return Run(output, r.GetValue(only), r.GetValue(keep), r.GetValue(seed), pictures);
+        });
         return cmd;
     }
 
-    public static int Run(TextWriter output, string? only = null, bool keep = false, int seed = 1)
+    public static int Run(TextWriter output, string? only = null, bool keep = false, int seed = 1, JourneyShots? shots = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), $"haulmere-journey-{Environment.ProcessId}-{DateTime.UtcNow:HHmmss}");
         var steps = JourneySteps.All.Where(s => only is null || s.Name.Contains(only, StringComparison.Ordinal)).ToList();
         int passed = 0;
-        using (var journey = new Journey(dir, seed))
+        using (var journey = new Journey(dir, seed, shots))
         {
             foreach (var step in steps)
             {
                 try
                 {
                     step.Run(journey);
+                    journey.Shot(step.Name);
                     passed++;
                     output.WriteLine($"journey {step.Name}: ok");
                 }
