@@ -6,6 +6,7 @@ using Haulmere.Engine.Audio;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Raylib.Audio;
 using Haulmere.Engine.Prefs;
+using Haulmere.Engine.Services;
 using Haulmere.Game;
 using Microsoft.Extensions.Logging;
 
@@ -66,6 +67,8 @@ public static class GameLauncher
             });
             runtime.Screen.Width = settings.Width;
             runtime.Screen.Height = settings.Height;
+            DesktopServices.Install(runtime.Services, DesktopServiceOptions(settings),
+                settings.Headless ? new MemoryClipboard() : WindowHost.CreateClipboard());
             runtime.AddModule(new AudioSystem(!settings.Headless && AudioDeviceLikely() && RaylibAudioBackend.TryCreate(out var device)
                 ? device
                 : new SilentAudioBackend())).Volume = settings.Volume;
@@ -92,6 +95,9 @@ public static class GameLauncher
             return 1;
         }
     }
+
+    /// <summary>The mail server, HTTP and analytics choices the real seams are made with.</summary>
+    private static DesktopServiceOptions DesktopServiceOptions(AppSettings settings) => new();
 
     /// <summary>
     /// On Linux, asking the audio library for a device where there is no sound card or sound server only

@@ -3,6 +3,7 @@ using Haulmere.Engine.Core;
 using Haulmere.Engine.Input;
 using Haulmere.Engine.Raylib.Host;
 using Haulmere.Engine.Render;
+using Haulmere.Engine.Services;
 
 namespace Haulmere.App.Hosting;
 
@@ -13,6 +14,8 @@ public static class WindowHost
     public static bool DisplayAvailable() => RaylibHost.DisplayAvailable();
 
     public static IInputSource CreateInput() => new RaylibInput();
+
+    public static IClipboard CreateClipboard() => new RaylibClipboard();
 
     public static int Run(Runtime runtime, string start, AppSettings settings)
     {

@@ -1,6 +1,7 @@
 using Haulmere.Engine.Input;
 using Haulmere.Engine.Prefs;
 using Haulmere.Engine.Resources;
+using Haulmere.Engine.Services;
 using Haulmere.Engine.Timing;
 
 namespace Haulmere.Engine.Core;
@@ -45,6 +46,8 @@ public sealed partial class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Lifecycle = new Lifecycle(this);
         Scene = new Scene(this, "");
+        // First module, so answers from off the loop are in before anything else this frame.
+        Services = AddModule(new PlatformServices());
         MakeCurrent();
     }
 
@@ -61,6 +64,8 @@ public sealed partial class Runtime : IDisposable
     public SceneRegistry Scenes { get; } = new();
     public RoutineScheduler Routines { get; }
     public Lifecycle Lifecycle { get; }
+    /// <summary>The seams to the outside world: browser, clipboard, mail, HTTP, analytics, games service, host.</summary>
+    public PlatformServices Services { get; }
     public int GuiPassesPerFrame { get; set; }
 
     /// <summary>The scene that is loaded now (an empty unnamed one before the first load).</summary>

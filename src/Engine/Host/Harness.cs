@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Input;
 using Haulmere.Engine.Prefs;
+using Haulmere.Engine.Services.Recording;
 
 namespace Haulmere.Engine.Host;
 
@@ -26,10 +27,13 @@ public sealed class Harness : IDisposable
         });
         Runtime.Screen.Width = width;
         Runtime.Screen.Height = height;
+        Fakes.InstallInto(Runtime.Services);
     }
 
     public Runtime Runtime { get; }
     public ScriptedInput Input { get; } = new();
+    /// <summary>What the game opened, copied, mailed, posted, recorded and shared; nothing leaves the test.</summary>
+    public FakeServices Fakes { get; } = new();
     public float FrameTime { get; set; }
     public Scene Scene => Runtime.Scene;
 
