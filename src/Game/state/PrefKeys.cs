@@ -1,43 +1,38 @@
+using System.Globalization;
+
 namespace Haulmere.Game.State;
 
 /// <summary>
-/// Every preference key the game reads or writes. Per-truck keys are built once here so the per-frame
-/// save concatenates nothing.
+/// Keys that components read and write straight in the store, outside the game state's fields (those
+/// are in <see cref="StoredState"/>), each with the value its owner creates it with when it is absent.
 /// </summary>
 public static class PrefKeys
 {
-    public const string TotalCoins = "Total_Coins";
-    public const string TotalHealth = "Total_Health";
-    public const string Vehicle = "Vehicle";
-    public const string CurrentLevel = "currentLevel";
-    public const string TotalGold = "totalGold";
-    public const string BuyTruckArray = "buyTruckArray";
-    public const string LevelArray = "LevelArray";
+    /// <summary>Best coin result of a single level; the level scene creates it.</summary>
     public const string HighestCoins = "highestCoins";
-    /// <summary>1 until the tutorial is finished. Not the same key as <see cref="FirstTimeEntry"/>.</summary>
+    public const int HighestCoinsWhenAbsent = 0;
+
+    /// <summary>1 until the tutorial is finished; the main menu creates it. Not the same key as <see cref="FirstTimeEntry"/>.</summary>
     public const string FirstTymEntry = "FirstTymEntry";
+    public const int FirstTymEntryWhenAbsent = 1;
+
+    /// <summary>A boolean: true until the privacy notice is accepted; the start-up shell creates it.</summary>
     public const string IsPrivacyPolicy = "isPrivacyPolicy";
+    public const bool IsPrivacyPolicyWhenAbsent = true;
 
-    private static readonly string[] Prices = PerTruck("Truck{0}_Price");
-    private static readonly string[] Meters = PerTruck("Level_Meter{0}");
-    private static readonly string[] Speeds = PerTruck("Truck{0}_Speed");
-    private static readonly string[] Handlings = PerTruck("Truck{0}_Handling");
-    private static readonly string[] Accels = PerTruck("Truck{0}_Accel");
-    private static readonly string[] Healths = PerTruck("Truck{0}_Health");
+    private static readonly string[] StarArrays = PerLevel("star_array");
+    private static readonly string[] FirstTimeEntries = PerLevel("FirstTimeEntry");
 
-    public static string TruckPrice(int truck) => Prices[truck - 1];
-    public static string LevelMeter(int truck) => Meters[truck - 1];
-    public static string TruckSpeed(int truck) => Speeds[truck - 1];
-    public static string TruckHandling(int truck) => Handlings[truck - 1];
-    public static string TruckAccel(int truck) => Accels[truck - 1];
-    public static string TruckHealth(int truck) => Healths[truck - 1];
+    /// <summary>Best star rating (0..3) of a level; absent until the menu records one, which is not the same as 0.</summary>
+    public static string StarArray(int level) => Level(StarArrays, "star_array", level);
 
-    /// <summary>Best star rating of a level; absent until the menu records one.</summary>
-    public static string StarArray(int level) => "star_array" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>1 once a level's entry fee is paid; absent until the level is first chosen.</summary>
+    public static string FirstTimeEntry(int level) => Level(FirstTimeEntries, "FirstTimeEntry", level);
 
-    /// <summary>1 once a level's entry fee is paid.</summary>
-    public static string FirstTimeEntry(int level) => "FirstTimeEntry" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    // Built once for the 100 levels, so a menu filling its level page concatenates nothing.
+    private static string[] PerLevel(string stem) =>
+        Enumerable.Range(1, 100).Select(n => stem + n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    private static string[] PerTruck(string format) =>
-        Enumerable.Range(1, 5).Select(n => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, n)).ToArray();
+    private static string Level(string[] keys, string stem, int level) =>
+        level >= 1 && level <= keys.Length ? keys[level - 1] : stem + level.ToString(CultureInfo.InvariantCulture);
 }

@@ -2,11 +2,10 @@ using Haulmere.Game.Catalogue;
 
 namespace Haulmere.Game.State;
 
-/// <summary>What a new player starts with.</summary>
+/// <summary>Shapes and values of a new player's state that more than one line of code needs.</summary>
 public static class StateDefaults
 {
-    public const int Coins = 10000;
-    public const int Gold = 10;
+    /// <summary>A truck at full health.</summary>
     public const float Health = 100f;
     public const float Meter = UpgradeLevels.Base;
     public const int TruckCount = 5;
@@ -28,7 +27,4 @@ public static class StateDefaults
         a[0] = 1;
         return a;
     }
-
-    /// <summary>Starting stats and upgrade price of a truck come from the catalogue.</summary>
-    public static TruckInfo Truck(int number) => TruckCatalogue.Get(number);
 }

@@ -1,11 +1,11 @@
-using System.Diagnostics.CodeAnalysis;
 using Haulmere.Engine.Core;
 
 namespace Haulmere.Game.State;
 
 /// <summary>
 /// The player's whole progress, shared by every scene through these statics. Scenes change the fields
-/// directly; the holder component writes the stored ones back every frame.
+/// directly; the holder component writes the stored ones back every frame. Which fields are stored,
+/// under which keys and starting from what, is <see cref="StoredState"/>.
 /// </summary>
 public sealed partial class staticValuesScript
 {
@@ -19,9 +19,9 @@ public sealed partial class staticValuesScript
     /// <summary>Damage of the last finished level; not stored.</summary>
     public static float damageness;
     /// <summary>Element N - 1 is 1 when truck N is owned.</summary>
-    public static int[] buyTruckArray;
+    public static int[] buyTruckArray = [];
     /// <summary>Element k is 1 when level k + 1 is open; completing level N sets element N.</summary>
-    public static int[] LevelArray;
+    public static int[] LevelArray = [];
     public static int currentLevel;
     public static int totalGold;
     /// <summary>The level last chosen on the menu; not stored.</summary>
@@ -44,27 +44,13 @@ public sealed partial class staticValuesScript
     }
 
     /// <summary>Puts every field back to what a fresh launch starts with.</summary>
-    [MemberNotNull(nameof(buyTruckArray), nameof(LevelArray))]
     public static void ResetStatics()
     {
         IsLoaded = false;
-        totalCoins = StateDefaults.Coins;
+        foreach (var field in StoredState.Fields) field.SetInitial();
         SelectedTruckHealth = 0f;
         Unhealthiness = 0f;
-        totalHealth = StateDefaults.Health;
         damageness = 0f;
-        buyTruckArray = StateDefaults.NewBuyTruckArray();
-        LevelArray = StateDefaults.NewLevelArray();
-        currentLevel = 1;
-        totalGold = StateDefaults.Gold;
         level_Num = 1;
-        selectedVehicle = 1;
-        for (int n = 1; n <= TruckState.Count; n++)
-        {
-            var info = StateDefaults.Truck(n);
-            TruckState.SetPrice(n, info.InitialUpgradePrice);
-            TruckState.SetMeter(n, StateDefaults.Meter);
-            TruckState.SetStats(n, info.InitialStats);
-        }
     }
 }

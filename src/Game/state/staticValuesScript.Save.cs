@@ -10,16 +10,8 @@ public sealed partial class staticValuesScript
     /// </summary>
     public void SaveToStore(IPreferenceStore store)
     {
+        var fields = StoredState.Fields;
         using var batch = store.BeginBatch();
-        store.SetInt(PrefKeys.TotalCoins, totalCoins);
-        for (int n = 1; n <= TruckState.Count; n++) store.SetInt(PrefKeys.TruckPrice(n), TruckState.Price(n));
-        store.SetFloat(PrefKeys.TotalHealth, totalHealth);
-        store.SetInt(PrefKeys.Vehicle, selectedVehicle);
-        for (int n = 1; n <= TruckState.Count; n++) store.SetFloat(PrefKeys.LevelMeter(n), TruckState.Meter(n));
-        for (int n = 1; n <= TruckState.Count; n++) StoreStats(store, n);
-        _buyTrucksCache.Store(store, PrefKeys.BuyTruckArray, buyTruckArray);
-        store.SetInt(PrefKeys.CurrentLevel, currentLevel);
-        store.SetInt(PrefKeys.TotalGold, totalGold);
-        _levelsCache.Store(store, PrefKeys.LevelArray, LevelArray);
+        for (int i = 0; i < fields.Count; i++) fields[i].Save(store, _saveCaches[i]);
     }
 }

@@ -10,8 +10,8 @@ public sealed partial class staticValuesScript : Component
 {
     public const string ObjectName = "staticValuesManager";
 
-    private readonly EncodedArrayCache _buyTrucksCache = new();
-    private readonly EncodedArrayCache _levelsCache = new();
+    // One per line of the table; null for the numbers, which have nothing to cache.
+    private readonly EncodedArrayCache?[] _saveCaches = StoredState.Fields.Select(f => f.NewSaveCache()).ToArray();
 
     /// <summary>Whether a holder has loaded the state from the store since the run began.</summary>
     public static bool IsLoaded { get; private set; }

@@ -61,13 +61,5 @@ public sealed class tollScript : Component
         CarControleCSharpScript.maxTorque = Torques[vehicle - 1, column];
     }
 
-    private static float MeterOf(int vehicle) => vehicle switch
-    {
-        1 => staticValuesScript.Level_Meter1,
-        2 => staticValuesScript.Level_Meter2,
-        3 => staticValuesScript.Level_Meter3,
-        4 => staticValuesScript.Level_Meter4,
-        5 => staticValuesScript.Level_Meter5,
-        _ => 0f,
-    };
+    private static float MeterOf(int vehicle) => TruckState.Meter(vehicle);
 }
