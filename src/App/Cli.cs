@@ -10,7 +10,7 @@ public static class Cli
     {
         output ??= Console.Out;
         error ??= Console.Error;
-        var root = Build(output, error);
+        var root = Build(args, output, error);
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -21,62 +21,35 @@ public static class Cli
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
-    private static RootCommand Build(TextWriter output, TextWriter error)
+    private static RootCommand Build(string[] args, TextWriter output, TextWriter error)
     {
-        var headless = new Option<bool>("--headless") { Description = "Run without a window (no display needed)." };
-        var frames = new Option<int?>("--frames") { Description = "Stop after N frames." };
-        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the start scene." };
-        var seed = new Option<int?>("--seed") { Description = "Fix every random source (repeatable runs)." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress, logs and crash reports." };
-        var level = new Option<int?>("--level") { Description = "Developer launch: play level N (1-100) with its truck." };
-        var autopilot = new Option<bool>("--autopilot") { Description = "Let the autopilot drive (with --level)." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this path." };
-        var width = new Option<int?>("--width") { Description = "Window width in pixels (default 1280)." };
-        var height = new Option<int?>("--height") { Description = "Window height in pixels (default 720)." };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
-        var fps = new Option<int?>("--fps") { Description = "Frame cap with VSync off (0 = uncapped)." };
-        var noVsync = new Option<bool>("--no-vsync") { Description = "Turn VSync off." };
-        var shadows = new Option<string?>("--shadows") { Description = "Shadow quality: Off, Low or High." };
-        var logLevel = new Option<string?>("--log-level") { Description = "Trace, Debug, Information, Warning or Error." };
-
-        var root = new RootCommand("Haulmere: drive a truck of loose cargo through the city to the garage.")
-        {
-            headless, frames, scene, seed, dataDir, level, autopilot, screenshot, width, height, fullscreen, fps,
-            noVsync, shadows, logLevel,
-        };
-        root.SetAction(r =>
-        {
-            var values = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
-            void Put<T>(string key, Option<T> o)
-            {
-                if (r.GetResult(o) is { Implicit: false } && r.GetValue(o) is { } v)
-                    values[key] = Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture);
-            }
-            Put("Headless", headless);
-            Put("Frames", frames);
-            Put("Scene", scene);
-            Put("Seed", seed);
-            Put("DataDir", dataDir);
-            Put("Level", level);
-            Put("Autopilot", autopilot);
-            Put("Screenshot", screenshot);
-            Put("Width", width);
-            Put("Height", height);
-            Put("Fullscreen", fullscreen);
-            Put("TargetFps", fps);
-            if (r.GetValue(noVsync)) values["VSync"] = "false";
-            Put("Shadows", shadows);
-            Put("LogLevel", logLevel);
-            return GameLauncher.Run(values, output, error);
-        });
+        var root = new RootCommand("Haulmere: drive a truck of loose cargo through the city to the garage.");
+        var globals = new GlobalOptions(root);
+        root.SetAction(r => globals.Load(r, error, out var problems) is { } settings
+            ? GameLauncher.Run(settings, problems, output, error)
+            : 2);
 
         var benchName = new Argument<string>("name") { Description = "Which benchmark: " + string.Join(", ", Benches.Names) };
         var benchArgs = new Argument<string[]>("args") { Arity = ArgumentArity.ZeroOrMore, Description = "Passed to the benchmark." };
         var bench = new Command("bench", "Run a benchmark and print its figures.") { benchName, benchArgs };
-        bench.SetAction(r => Benches.Run(r.GetValue(benchName)!, r.GetValue(benchArgs) ?? [], output, error));
+        // A benchmark reads its own options (`bench store --frames N`), so it is handed every word after its name.
+        bench.TreatUnmatchedTokensAsErrors = false;
+        bench.SetAction(r =>
+        {
+            if (globals.Load(r, error, out _) is null) return 2;
+            var name = r.GetValue(benchName)!;
+            return Benches.Run(name, After(args, "bench", name), output, error);
+        });
         root.Subcommands.Add(bench);
 
-        foreach (var tool in Tools.Commands(output, error)) root.Subcommands.Add(tool);
+        foreach (var tool in Tools.Commands(globals, output, error)) root.Subcommands.Add(tool);
         return root;
+    }
+
+    private static string[] After(string[] args, string command, string name)
+    {
+        int at = Array.IndexOf(args, command);
+        at = at < 0 ? -1 : Array.IndexOf(args, name, at + 1);
+        return at < 0 ? [] : args[(at + 1)..];
     }
 }

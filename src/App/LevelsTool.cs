@@ -2,6 +2,7 @@ using Haulmere.Game.Runs;
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using Haulmere.App.Settings;
 using Haulmere.Game.Autopilot;
 
 namespace Haulmere.App;
@@ -12,17 +13,18 @@ namespace Haulmere.App;
 /// </summary>
 public static class LevelsTool
 {
-    public static Command Command(TextWriter output, TextWriter error)
+    public static Command Command(GlobalOptions globals, TextWriter output, TextWriter error)
     {
         var from = new Option<int>("--from") { Description = "First level.", DefaultValueFactory = _ => 1 };
         var to = new Option<int>("--to") { Description = "Last level.", DefaultValueFactory = _ => 100 };
         var jobs = new Option<int>("--jobs") { Description = "Worker processes.", DefaultValueFactory = _ => 1 };
         var worker = new Option<string?>("--worker") { Description = "Run these levels (comma-separated) in this process; used by the tool itself.", Hidden = true };
         var trace = new Option<bool>("--trace") { Description = "With --worker: print the autopilot's state twice a second to stderr." };
-        var seed = new Option<int>("--seed") { Description = "Random seed.", DefaultValueFactory = _ => 1 };
-        var cmd = new Command("levels", "Drive levels headless with the autopilot and report how each ends.") { from, to, jobs, worker, seed, trace };
+        var cmd = new Command("levels", "Drive levels headless with the autopilot and report how each ends (--seed: default 1).") { from, to, jobs, worker, trace };
         cmd.SetAction(r =>
         {
+            if (globals.Load(r, error, out _) is not { } settings) return 2;
+            int seed = settings.Get(Setting.Seed) ?? 1;
             int a = r.GetValue(from), b = r.GetValue(to), j = r.GetValue(jobs);
             if (a < 1 || b > 100 || a > b || j < 1)
             {
@@ -31,16 +33,30 @@ public static class LevelsTool
             }
             if (r.GetValue(worker) is { } list)
             {
-                foreach (var level in list.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse))
+                if (WorkerLevels(list) is not { } levels)
                 {
-                    output.WriteLine("RESULT\t" + LevelRunner.Run(level, r.GetValue(seed), r.GetValue(trace) ? error : null).Serialise());
+                    error.WriteLine($"haulmere levels: --worker needs level numbers from 1 to 100 separated by commas, not '{list}'.");
+                    return 2;
+                }
+                foreach (var level in levels)
+                {
+                    output.WriteLine("RESULT\t" + LevelRunner.Run(level, seed, r.GetValue(trace) ? error : null).Serialise());
                     output.Flush();
                 }
                 return 0;
             }
-            return RunAll(a, b, j, r.GetValue(seed), output, error);
+            return RunAll(a, b, j, seed, output, error);
         });
         return cmd;
+    }
+
+    private static int[]? WorkerLevels(string list)
+    {
+        var parts = list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var levels = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out levels[i]) || levels[i] is < 1 or > 100) return null;
+        return levels.Length > 0 ? levels : null;
     }
 
     private static int RunAll(int from, int to, int jobs, int seed, TextWriter output, TextWriter error)

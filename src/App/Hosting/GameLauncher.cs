@@ -20,11 +20,9 @@ public static class GameLauncher
         "  Run it under a virtual display:  xvfb-run -a -s \"-screen 0 1280x720x24\" haulmere\n" +
         "  or without a window:             haulmere --headless --frames 600";
 
-    public static int Run(IDictionary<string, string?> commandLine, TextWriter output, TextWriter error)
+    /// <param name="problems">The settings' warnings, already shown on stderr; they go to the log file too.</param>
+    public static int Run(AppSettings settings, IReadOnlyList<string> problems, TextWriter output, TextWriter error)
     {
-        var (settings, problems) = SettingsLoader.Load(commandLine);
-        foreach (var p in problems) error.WriteLine("haulmere: " + p);
-
         try { Directory.CreateDirectory(settings.DataDir); }
         catch (Exception e)
         {
@@ -32,64 +30,69 @@ public static class GameLauncher
             return 2;
         }
 
-        if (!settings.Headless && !WindowHost.DisplayAvailable())
+        bool headless = settings.Get(Setting.Headless);
+        if (!headless && !WindowHost.DisplayAvailable())
         {
             error.WriteLine(NoDisplayMessage);
             return 2;
         }
 
-        var level = Enum.Parse<LogLevel>(settings.LogLevel, ignoreCase: true);
-        using var fileLog = new FileLoggerProvider(DataFolder.LogDir(settings.DataDir));
+        var level = Enum.Parse<LogLevel>(settings.Get(Setting.LogLevel), ignoreCase: true);
+        // Neither provider throws, not even on a full disk, so disposing them at exit is safe.
+        using var fileLog = new FileLoggerProvider(DataFolder.LogDir(settings.DataDir), report: error.WriteLine);
         using var logging = LoggerFactory.Create(b =>
         {
             b.SetMinimumLevel(level);
             b.AddProvider(fileLog);
-            b.AddSimpleConsole(o => o.SingleLine = true);
-            b.AddFilter<Microsoft.Extensions.Logging.Console.ConsoleLoggerProvider>(null, LogLevel.Warning);
+            b.AddProvider(new ConsoleLineLoggerProvider(error));
         });
         var logger = logging.CreateLogger("haulmere");
         Log.UseLogger(logger);
-        foreach (var p in problems) Log.Warn(p);
+        // Already on stderr; the file keeps them beside the run they belong to.
+        var settingsLog = fileLog.CreateLogger("settings");
+        foreach (var p in problems) settingsLog.LogWarning("{Problem}", p);
         CrashReporter.Install(DataFolder.CrashDir(settings.DataDir));
         Log.Info($"Haulmere {CrashReporter.Version} starting; data in {settings.DataDir}.");
 
         try
         {
             // A developer launch grants the level's truck and upgrades; keep that out of the player's progress.
-            using IPreferenceStore prefs = settings.Level is null
+            var devLevel = settings.Get(Setting.Level);
+            using IPreferenceStore prefs = devLevel is null
                 ? new SqlitePreferenceStore(DataFolder.PrefsPath(settings.DataDir), logging.CreateLogger("prefs"))
                 : new MemoryPreferenceStore();
             using var runtime = new Runtime(new RuntimeOptions
             {
                 Prefs = prefs,
-                Seed = settings.Seed,
-                Input = settings.Headless ? null : WindowHost.CreateInput(),
+                Seed = settings.Get(Setting.Seed),
+                Input = headless ? null : WindowHost.CreateInput(),
             });
-            runtime.Screen.Width = settings.Width;
-            runtime.Screen.Height = settings.Height;
+            runtime.Screen.Width = settings.Get(Setting.Width);
+            runtime.Screen.Height = settings.Get(Setting.Height);
             DesktopServices.Install(runtime.Services, DesktopServiceOptions(settings),
-                settings.Headless ? new MemoryClipboard() : WindowHost.CreateClipboard());
-            runtime.AddModule(new AudioSystem(!settings.Headless && AudioDeviceLikely() && RaylibAudioBackend.TryCreate(out var device)
+                headless ? new MemoryClipboard() : WindowHost.CreateClipboard());
+            runtime.AddModule(new AudioSystem(!headless && AudioDeviceLikely() && RaylibAudioBackend.TryCreate(out var device)
                 ? device
-                : new SilentAudioBackend())).Volume = settings.Volume;
-            var options = new GameOptions { Level = settings.Level, Autopilot = settings.Autopilot, Headless = settings.Headless };
+                : new SilentAudioBackend())).Volume = settings.Get(Setting.Volume);
+            var options = new GameOptions { Level = devLevel, Autopilot = settings.Get(Setting.Autopilot), Headless = headless };
             GameSetup.Configure(runtime, options);
             // The backend's own showcase of what it can draw, for looking at the renderer alone.
             runtime.Scenes.Register("renderTest", s => Haulmere.Engine.Raylib.Testing.RenderTestScene.Build(s));
 
-            var start = settings.Scene ?? GameSetup.StartScene(options);
+            var start = settings.Get(Setting.Scene) ?? GameSetup.StartScene(options);
             if (!runtime.Scenes.Contains(start))
             {
                 error.WriteLine($"haulmere: no scene named '{start}'. Scenes: {string.Join(", ", runtime.Scenes.Names.Order())}.");
                 return 2;
             }
-            int code = settings.Headless ? RunHeadless(runtime, start, settings) : WindowHost.Run(runtime, start, settings);
+            int code = headless ? RunHeadless(runtime, start, settings) : WindowHost.Run(runtime, start, settings);
             Log.Info($"Haulmere stopped after {runtime.Time.FrameCount} frames.");
             return code;
         }
         catch (Exception e)
         {
-            Log.Error($"Exception {e}");
+            // The stack goes to the log file and the crash report; the terminal gets one line.
+            fileLog.CreateLogger("haulmere").LogError(e, "Unhandled exception");
             var report = CrashReporter.Write(e);
             error.WriteLine($"haulmere: {e.Message}" + (report is null ? "" : $" (crash report: {report})"));
             return 1;
@@ -118,12 +121,14 @@ public static class GameLauncher
     private static int RunHeadless(Runtime runtime, string start, AppSettings settings)
     {
         runtime.LoadSceneNow(start);
-        for (long n = 0; settings.Frames == 0 || n < settings.Frames; n++)
+        int frames = settings.Get(Setting.Frames);
+        float step = settings.Get(Setting.FixedFrameTime);
+        for (long n = 0; frames == 0 || n < frames; n++)
         {
-            runtime.Frame(settings.FixedFrameTime);
+            runtime.Frame(step);
             if (runtime.QuitRequested) break;
         }
-        if (settings.Screenshot is not null)
+        if (settings.Get(Setting.Screenshot) is not null)
             Log.Warn("Headless runs draw nothing; --screenshot needs a window (run under xvfb-run).");
         return 0;
     }

@@ -19,20 +19,22 @@ public static class WindowHost
 
     public static int Run(Runtime runtime, string start, AppSettings settings)
     {
-        RenderSystem.Of(runtime).ShadowQuality = Enum.Parse<ShadowQuality>(settings.Shadows, ignoreCase: true);
+        RenderSystem.Of(runtime).ShadowQuality = Enum.Parse<ShadowQuality>(settings.Get(Setting.Shadows), ignoreCase: true);
+        bool vsync = settings.Get(Setting.VSync);
+        var screenshot = settings.Get(Setting.Screenshot);
         runtime.LoadSceneNow(start);
         var options = new RaylibHostOptions
         {
-            Width = settings.Width,
-            Height = settings.Height,
-            Fullscreen = settings.Fullscreen,
-            VSync = settings.VSync,
-            TargetFps = settings.VSync ? 60 : settings.TargetFps,
-            Frames = settings.Frames,
-            ScreenshotPath = settings.Screenshot,
+            Width = settings.Get(Setting.Width),
+            Height = settings.Get(Setting.Height),
+            Fullscreen = settings.Get(Setting.Fullscreen),
+            VSync = vsync,
+            TargetFps = vsync ? 60 : settings.Get(Setting.TargetFps),
+            Frames = settings.Get(Setting.Frames),
+            ScreenshotPath = screenshot,
             // A screenshot must be the same pixels every run, so its run steps a fixed clock.
-            FixedFrameTime = settings.Screenshot is not null ? settings.FixedFrameTime : null,
-            Seed = (uint)(settings.Seed ?? 1),
+            FixedFrameTime = screenshot is not null ? settings.Get(Setting.FixedFrameTime) : null,
+            Seed = (uint)(settings.Get(Setting.Seed) ?? 1),
         };
         return RaylibHost.Run(runtime, options);
     }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Haulmere.App.Settings;
 using Haulmere.Engine.Raylib.Host;
 
 namespace Haulmere.App.Journey;
@@ -6,20 +7,21 @@ namespace Haulmere.App.Journey;
 /// <summary>`haulmere journey`: plays the game from its front door and prints a line per step.</summary>
 public static class JourneyTool
 {
-    public static Command Command(TextWriter output, TextWriter error)
+    public static Command Command(GlobalOptions globals, TextWriter output, TextWriter error)
     {
         var only = new Option<string?>("--only") { Description = "Run only the steps whose names contain this text." };
         var keep = new Option<bool>("--keep") { Description = "Keep the journey's data folder." };
-        var seed = new Option<int>("--seed") { Description = "Seed of the run.", DefaultValueFactory = _ => 1 };
         var shots = new Option<string?>("--shots") { Description = "Write a PNG per step into this folder (opens a window)." };
         var cmd = new Command("journey", "Play the game from a fresh data folder through its screens and check each step.")
         {
-            only, keep, seed, shots,
+            only, keep, shots,
         };
         cmd.SetAction(r =>
         {
+            if (globals.Load(r, error, out _) is not { } settings) return 2;
+            int seed = settings.Get(Setting.Seed) ?? 1;
             var folder = r.GetValue(shots);
-            if (folder is null) return Run(output, r.GetValue(only), r.GetValue(keep), r.GetValue(seed));
+            if (folder is null) return Run(output, r.GetValue(only), r.GetValue(keep), seed);
             if (folder.Trim().Length == 0)
             {
                 error.WriteLine("haulmere journey: --shots needs a folder.");
@@ -33,7 +35,7 @@ public static class JourneyTool
                 return 2;
             }
             using var pictures = new JourneyShots(window, folder);
-            return Run(output, r.GetValue(only), r.GetValue(keep), r.GetValue(seed), pictures);
+            return Run(output, r.GetValue(only), r.GetValue(keep), seed, pictures);
         });
         return cmd;
     }

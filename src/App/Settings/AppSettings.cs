@@ -1,27 +1,18 @@
 namespace Haulmere.App.Settings;
 
-/// <summary>Every setting the app understands, with its default.</summary>
+/// <summary>The settings in force: each <see cref="Setting"/> at its default unless a source set it.</summary>
 public sealed class AppSettings
 {
-    public string DataDir { get; set; } = DataFolder.Default;
-    public bool Headless { get; set; }
-    /// <summary>Stop after this many frames; 0 runs until the window closes.</summary>
-    public int Frames { get; set; }
-    public string? Scene { get; set; }
-    public int? Seed { get; set; }
-    public int? Level { get; set; }
-    public bool Autopilot { get; set; }
-    public string? Screenshot { get; set; }
-    public int Width { get; set; } = 1280;
-    public int Height { get; set; } = 720;
-    public bool Fullscreen { get; set; }
-    public bool VSync { get; set; } = true;
-    /// <summary>Frame cap when VSync is off; 0 means uncapped.</summary>
-    public int TargetFps { get; set; } = 60;
-    /// <summary>Off, Low or High.</summary>
-    public string Shadows { get; set; } = "Low";
-    public float Volume { get; set; } = 1f;
-    public string LogLevel { get; set; } = "Information";
-    /// <summary>Fixed frame time for headless runs and screenshots, seconds.</summary>
-    public float FixedFrameTime { get; set; } = 1f / 60f;
+    private readonly Dictionary<SettingDefinition, object?> _values = [];
+
+    public T Get<T>(Setting<T> setting) => _values.TryGetValue(setting, out var v) ? (T)v! : setting.Default;
+
+    /// <summary>The value of any setting, for code that walks <see cref="Setting.All"/>.</summary>
+    public object? this[SettingDefinition setting]
+    {
+        get => _values.TryGetValue(setting, out var v) ? v : setting.DefaultObject;
+        internal set => _values[setting] = value;
+    }
+
+    public string DataDir => Get(Setting.DataDir)!;
 }

@@ -1,120 +1,93 @@
-using System.Globalization;
-using Microsoft.Extensions.Configuration;
-
 namespace Haulmere.App.Settings;
 
 /// <summary>
-/// Builds the settings from defaults, then settings.json in the data folder, then HAULMERE_* environment
-/// variables, then the command line; later sources win. A value that does not parse is reported by
-/// name and value and the default stands.
+/// Builds the settings from the defaults, then settings.json in the data folder, then HAULMERE_*
+/// environment variables, then the command line; later sources win. An invalid value on the command
+/// line is an error (the launch stops); one from the file or the environment is a warning and the value
+/// so far stands, except where the setting refuses invalid values from any source.
 /// </summary>
 public static class SettingsLoader
 {
-    public sealed record Result(AppSettings Settings, IReadOnlyList<string> Problems);
+    /// <param name="Problems">Warnings, one line each, in player words.</param>
+    /// <param name="Errors">Reasons the launch must stop (exit 2).</param>
+    public sealed record Result(AppSettings Settings, IReadOnlyList<string> Problems, IReadOnlyList<string> Errors);
 
-    public static Result Load(IDictionary<string, string?> commandLine, IDictionary<string, string?>? environment = null)
+    /// <param name="commandLine">Setting name to the text given on the command line.</param>
+    /// <param name="environment">Environment variables (only HAULMERE_* are read); the process's own when null.</param>
+    public static Result Load(IReadOnlyDictionary<string, string?> commandLine, IDictionary<string, string?>? environment = null)
     {
         var problems = new List<string>();
-        environment ??= ReadEnvironment();
+        var errors = new List<string>();
+        var settings = new AppSettings();
+        var cli = new Dictionary<SettingDefinition, string>();
+        foreach (var (name, raw) in commandLine)
+            if (raw is not null && Setting.Find(name) is { } s) cli[s] = raw;
+        var env = FromEnvironment(environment ?? ReadEnvironment(), problems);
 
-        // The data folder decides where settings.json lives, so it is resolved from the later sources first.
-        string dataDir = Pick("DataDir", commandLine, environment) ?? DataFolder.Default;
-        var builder = new ConfigurationBuilder();
-        var file = DataFolder.SettingsFile(dataDir);
-        if (File.Exists(file))
+        // The data folder decides where settings.json lives, so it is settled from the later sources first.
+        Apply(settings, Setting.DataDir, env, Source.Environment, problems, errors);
+        Apply(settings, Setting.DataDir, cli, Source.CommandLine, problems, errors);
+        var file = DataFolder.SettingsFile(settings.DataDir);
+        var fromFile = File.Exists(file) ? SettingsFile.Read(file, problems) : [];
+        fromFile.Remove(Setting.DataDir);
+
+        foreach (var s in Setting.All.Where(s => s != Setting.DataDir))
         {
-            try
-            {
-                using var probe = File.OpenRead(file);
-                builder.AddJsonFile(file, optional: true, reloadOnChange: false);
-                builder.Build(); // parse now, so a broken file is one clear message
-            }
-            catch (Exception e)
-            {
-                problems.Add($"settings file '{file}' is not valid JSON ({e.Message.Split('\n')[0]}); it is ignored.");
-                builder = new ConfigurationBuilder();
-            }
+            Apply(settings, s, fromFile, Source.File, problems, errors);
+            Apply(settings, s, env, Source.Environment, problems, errors);
+            Apply(settings, s, cli, Source.CommandLine, problems, errors);
         }
-        builder.AddInMemoryCollection(environment);
-        builder.AddInMemoryCollection(commandLine);
-        var config = builder.Build();
-
-        var s = new AppSettings { DataDir = dataDir };
-        Bind(config, s, problems);
-        return new Result(s, problems);
+        return new Result(settings, problems, errors);
     }
 
-    private static string? Pick(string key, params IDictionary<string, string?>[] sources)
-    {
-        for (int i = 0; i < sources.Length; i++)
-            if (sources[i].TryGetValue(key, out var v) && !string.IsNullOrWhiteSpace(v)) return v;
-        return null;
-    }
+    private enum Source { File, Environment, CommandLine }
 
-    /// <summary>HAULMERE_FRAMES=10 becomes Frames=10; HAULMERE_DATA_DIR becomes DataDir.</summary>
-    public static Dictionary<string, string?> ReadEnvironment()
+    private static void Apply(AppSettings settings, SettingDefinition s, Dictionary<SettingDefinition, string> source, Source kind,
+        List<string> problems, List<string> errors)
     {
-        var d = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
-        foreach (System.Collections.DictionaryEntry e in Environment.GetEnvironmentVariables())
+        if (!source.TryGetValue(s, out var raw)) return;
+        if (s.TryRead(raw.Trim(), out var value))
         {
-            var name = (string)e.Key;
-            if (!name.StartsWith("HAULMERE_", StringComparison.OrdinalIgnoreCase)) continue;
-            var key = name["HAULMERE_".Length..].Replace("_", "");
-            d[key] = (string?)e.Value;
+            settings[s] = value;
+            return;
+        }
+        var given = kind switch
+        {
+            Source.CommandLine => s.Option ?? s.Name,
+            Source.Environment => $"{s.EnvName} (setting {s.Name})",
+            _ => $"setting {s.Name} in settings.json",
+        };
+        var what = $"{given} must be {s.Expected}, not '{raw}'";
+        if (kind == Source.CommandLine || s.RefuseInvalid)
+        {
+            errors.Add(what + ".");
+            return;
+        }
+        var fallback = s.Fallback(settings[s]);
+        settings[s] = fallback;
+        problems.Add($"{what}; using {s.Describe(fallback)}.");
+    }
+
+    /// <summary>Maps HAULMERE_FRAMES to Frames; an unknown HAULMERE_ name is a warning with the closest name.</summary>
+    private static Dictionary<SettingDefinition, string> FromEnvironment(IDictionary<string, string?> environment, List<string> problems)
+    {
+        var d = new Dictionary<SettingDefinition, string>();
+        foreach (var (name, value) in environment.OrderBy(e => e.Key, StringComparer.Ordinal))
+        {
+            if (!name.StartsWith("HAULMERE_", StringComparison.OrdinalIgnoreCase) || value is null) continue;
+            var bare = name["HAULMERE_".Length..].Replace("_", "");
+            if (Setting.Find(bare) is { } s) d[s] = value;
+            else problems.Add($"unknown environment variable {name}{Names.Suggest(name, x => x.EnvName)}; it is ignored.");
         }
         return d;
     }
 
-    private static void Bind(IConfiguration c, AppSettings s, List<string> problems)
+    /// <summary>The process's HAULMERE_* environment variables.</summary>
+    public static Dictionary<string, string?> ReadEnvironment()
     {
-        foreach (var prop in typeof(AppSettings).GetProperties())
-        {
-            if (prop.Name == nameof(AppSettings.DataDir)) continue;
-            var raw = c[prop.Name];
-            if (raw is null) continue;
-            var type = Nullable.GetUnderlyingType(prop.PropertyType) ?? prop.PropertyType;
-            if (TryParse(type, raw.Trim(), out var value) && Valid(prop.Name, value))
-                prop.SetValue(s, value);
-            else
-                problems.Add($"setting {prop.Name} has an invalid value '{raw}'; using the default ({Describe(prop.GetValue(s))}).");
-        }
+        var d = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
+        foreach (System.Collections.DictionaryEntry e in Environment.GetEnvironmentVariables())
+            if (e.Key is string name && name.StartsWith("HAULMERE_", StringComparison.OrdinalIgnoreCase)) d[name] = (string?)e.Value;
+        return d;
     }
-
-    private static bool TryParse(Type type, string raw, out object? value)
-    {
-        value = null;
-        if (type == typeof(string)) { value = raw; return true; }
-        if (type == typeof(bool))
-        {
-            switch (raw.ToLowerInvariant())
-            {
-                case "true" or "1" or "yes" or "on": value = true; return true;
-                case "false" or "0" or "no" or "off": value = false; return true;
-                default: return false;
-            }
-        }
-        if (type == typeof(int) && int.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) { value = i; return true; }
-        if (type == typeof(float) && float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)) { value = f; return true; }
-        return false;
-    }
-
-    private static bool Valid(string name, object? value) => name switch
-    {
-        nameof(AppSettings.Frames) => (int)value! >= 0,
-        nameof(AppSettings.Width) or nameof(AppSettings.Height) => (int)value! is >= 320 and <= 16384,
-        nameof(AppSettings.TargetFps) => (int)value! is >= 0 and <= 1000,
-        nameof(AppSettings.Level) => (int)value! is >= 1 and <= 100,
-        nameof(AppSettings.Volume) => (float)value! is >= 0 and <= 1,
-        nameof(AppSettings.FixedFrameTime) => (float)value! is > 0 and <= 0.25f,
-        nameof(AppSettings.Shadows) => (string)value! is "Off" or "Low" or "High",
-        nameof(AppSettings.LogLevel) => Enum.TryParse<Microsoft.Extensions.Logging.LogLevel>((string)value!, true, out _),
-        _ => true,
-    };
-
-    private static string Describe(object? v) => v switch
-    {
-        null => "none",
-        float f => f.ToString(CultureInfo.InvariantCulture),
-        _ => v.ToString() ?? "none",
-    };
 }

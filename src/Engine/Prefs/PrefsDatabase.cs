@@ -42,12 +42,20 @@ internal sealed class PrefsDatabase : IDisposable
     /// WAL keeps the last committed transaction intact when the process dies mid-write. FULL makes each
     /// commit wait for the disk, so a power cut or OS crash also loses at most the last second; it costs
     /// one sync per write, paid on the writer thread, never on a frame.
+    /// The journal is folded back into the file every few writes and cut back to a small size, so the
+    /// disk holds the state and little history: a value saved every second would otherwise fill the
+    /// journal with copies of itself, up to megabytes, and on a full disk that is room the state lacks.
     /// </summary>
     public static void Configure(SqliteConnection connection)
     {
         Execute(connection, "PRAGMA journal_mode = WAL");
         Execute(connection, "PRAGMA synchronous = FULL");
+        Execute(connection, $"PRAGMA wal_autocheckpoint = {JournalPages}");
+        Execute(connection, $"PRAGMA journal_size_limit = {JournalPages * 4096}");
     }
+
+    /// <summary>Pages the journal may hold before it is folded back into the file.</summary>
+    private const int JournalPages = 16;
 
     /// <summary>Lays out a blank database in one transaction, so a crash leaves it blank or complete.</summary>
     public static void Initialize(SqliteConnection connection)
@@ -98,6 +106,22 @@ internal sealed class PrefsDatabase : IDisposable
 
     /// <summary>Folds the journal back so a cleanly closed store is a single file.</summary>
     public void Checkpoint() => Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+
+    /// <summary>
+    /// Before a retry: folds what the journal holds into the file and gives the journal's space back
+    /// (a failed write leaves its pages there), so the retry needs room for the state, not for the
+    /// history. On a disk still full this fails too, and the retry goes ahead regardless.
+    /// </summary>
+    public void TryReleaseJournal()
+    {
+        try
+        {
+            Checkpoint();
+        }
+        catch (SqliteException)
+        {
+        }
+    }
 
     public void Dispose()
     {

@@ -93,6 +93,11 @@ public sealed partial class SqlitePreferenceStore
         try
         {
             _database ??= PrefsOpener.Reopen(_path);
+            if (_failing)
+            {
+                _database.TryReleaseJournal();
+            }
+
             _database.Write(_inFlight, BeforeCommit);
             _inFlight.Reset();
             Interlocked.Increment(ref _writeCount);

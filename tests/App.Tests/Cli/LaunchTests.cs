@@ -36,13 +36,15 @@ public class LaunchTests
     }
 
     [Fact]
-    public void An_invalid_environment_setting_is_named_and_the_default_used()
+    public void An_invalid_environment_setting_is_one_line_on_stderr_only_and_the_default_used()
     {
         var data = AppProcess.TempDir();
         var r = AppProcess.Run(["--headless", "--frames", "5", "--data-dir", data],
             new Dictionary<string, string?> { ["HAULMERE_SHADOWS"] = "Ultra" });
         Assert.Equal(0, r.ExitCode);
-        Assert.Contains("Shadows", r.Stderr);
-        Assert.Contains("'Ultra'", r.Stderr);
+        Assert.Equal("haulmere: HAULMERE_SHADOWS (setting Shadows) must be one of Off, Low, High, not 'Ultra'; using Low.",
+            r.Stderr.Trim());
+        Assert.Equal("", r.Stdout);
+        Assert.Contains("not 'Ultra'", File.ReadAllText(Path.Combine(data, "logs", "haulmere.log")));
     }
 }
