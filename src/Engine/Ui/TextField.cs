@@ -34,7 +34,7 @@ public sealed class TextField : Widget
     public Color Background { get; set; } = new(0, 0, 0, 0.45f);
     public bool IsEnabled { get; set; } = true;
 
-    /// <summary>Where pasted text comes from (the host's clipboard); null or a null result pastes nothing.</summary>
+    /// <summary>Where pasted text comes from; null pastes from the host's clipboard, a null result pastes nothing.</summary>
     public Func<string?>? Clipboard { get; set; }
 
     public Action<string>? OnChanged { get; set; }

@@ -64,8 +64,10 @@ public sealed partial class UiSystem
                 for (_editRepeatWait -= Runtime.Time.FrameDeltaTime; _editRepeatWait <= 0; _editRepeatWait += RepeatInterval)
                     Edit(field, _editRepeatKey);
         }
-        if (ctrl && input.GetKeyDown(Key.V) && field.Clipboard is { } clip)
+        if (ctrl && input.GetKeyDown(Key.V))
         {
+            // The field's own source if it has one, else the host's clipboard.
+            var clip = field.Clipboard ?? Runtime.Services.Clipboard.GetText;
             string? pasted = null;
             try { pasted = clip(); }
             catch (Exception e) { Runtime.ReportException(field, "paste", e); }

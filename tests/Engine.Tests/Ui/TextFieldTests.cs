@@ -77,6 +77,20 @@ public class TextFieldTests
     }
 
     [Fact]
+    public void Without_a_source_of_its_own_the_box_pastes_the_hosts_clipboard()
+    {
+        using var h = UiFixture.Harness();
+        var field = Field(h);
+        field.Clipboard = null;
+        h.Fakes.Clipboard.SetText("mail");
+        h.ClickWidget("box");
+        h.HoldKey(Key.LeftControl);
+        h.TapKey(Key.V);
+        h.ReleaseKey(Key.LeftControl);
+        Assert.Equal("mail", field.Text);
+    }
+
+    [Fact]
     public void While_editing_the_box_has_the_keyboard_and_a_click_elsewhere_ends_it()
     {
         using var h = UiFixture.Harness();
