@@ -88,6 +88,7 @@ public sealed class ImageButton : Sprite
         if (!_holders.Add(holder) || _holders.Count != 1) return;
         RefreshShownSprite();
         OnPress.Invoke(this, "button press");
+        NoteChange();
     }
 
     internal void Release(int holder, bool click)
@@ -95,6 +96,7 @@ public sealed class ImageButton : Sprite
         if (!_holders.Remove(holder) || _holders.Count != 0) return;
         RefreshShownSprite();
         OnRelease.Invoke(this, "button release");
+        NoteChange();
         if (click && !IsDestroyed) OnClick.Invoke(this, "button click");
     }
 
@@ -106,6 +108,12 @@ public sealed class ImageButton : Sprite
         if (!notify) return;
         RefreshShownSprite();
         OnRelease.Invoke(this, "button release");
+        NoteChange();
+    }
+
+    private void NoteChange()
+    {
+        if (!IsDestroyed) Runtime.GetModule<UiSystem>()?.NoteButtonChange(this);
     }
 }
 
