@@ -19,7 +19,8 @@ public enum UiDrawKind
 /// One thing the widget painter draws, in window pixels (top-left origin). The list is ordered back to
 /// front. RotationDegrees turns the item clockwise on screen about its rect's centre. Clip, when set, is a
 /// scissor rect the item must not paint outside. FontSize is in window pixels. Shadow asks for a drop
-/// shadow under text (Outline for an outline).
+/// shadow under text (Outline for an outline). RoundClip, when set, keeps the item inside the ellipse
+/// inscribed in that rect as well (a round map).
 /// </summary>
 public readonly record struct UiDrawItem(
     UiDrawKind Kind,
@@ -37,4 +38,5 @@ public readonly record struct UiDrawItem(
     bool Outline,
     RectF? Clip,
     float RotationDegrees,
-    bool Shadow = false);
+    bool Shadow = false,
+    RectF? RoundClip = null);

@@ -28,6 +28,11 @@ public static partial class LevelHud
     public const string KeyHints = "W/Up accelerate   S/Down brake   A/D or Left/Right steer\n" +
                                    "G gear   C camera   Space+S hand brake   Esc pause";
 
+    public const string GarageIconName = "MinimapIcon_garage";
+
+    /// <summary>The fields around the city, as the map shows them past its edge.</summary>
+    private static readonly Color MapGround = Color.FromHex("#5f7f45");
+
     private const int HudDepth = 10;
     private const int PromptDepth = 100;
 
@@ -89,6 +94,9 @@ public static partial class LevelHud
             m.Size = new(150, 150);
             m.Depth = HudDepth;
             m.Round = true;
+            // The frame's bezel sits at about four fifths of its half-width; the map ends under it.
+            m.RoundFill = 0.86f;
+            m.GroundColor = MapGround;
             m.FrameSprite = "map_frame";
             m.ViewSize = 220;
             m.RotateWithTarget = true;

@@ -111,4 +111,13 @@ public class HandsOnTests
         Assert.True(label.FontSize >= 14, "at least 14 px on an 800 x 480 window");
         Assert.Equal(1f, label.Color.A);
     }
+
+    [Fact]
+    public void The_minimap_shows_the_way_to_the_garage_under_the_players_arrow()
+    {
+        using var h = LevelFixture.Launch(1);
+        h.Step();
+        var icons = UiSystem.For(h.Runtime).DrawList.Where(i => i.SpriteName is "map_garage" or "map_player").Select(i => i.SpriteName).ToList();
+        Assert.Equal(["map_garage", "map_player"], icons);
+    }
 }
