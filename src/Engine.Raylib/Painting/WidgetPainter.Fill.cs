@@ -36,8 +36,9 @@ public sealed partial class WidgetPainter
         var c = dest.Center;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(tex.Id);
+        // Begin first: a change of primitive mode starts a new draw with the default (white) texture.
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var prev = EdgePoint(dest, start);
         for (int i = 1; i <= steps; i++)
@@ -76,8 +77,9 @@ public sealed partial class WidgetPainter
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(tex.Id);
+        // Begin first: a change of primitive mode starts a new draw with the default (white) texture.
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var prev = c + new Vector2(rx, 0);
         for (int i = 1; i <= steps; i++)

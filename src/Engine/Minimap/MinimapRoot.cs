@@ -107,7 +107,8 @@ public sealed partial class MinimapRoot : Widget
             if (!IsOnMap(at))
             {
                 if (!icon.PinToEdge) continue;
-                at = PinnedToEdge(at, MathF.Max(size.X, size.Y) / 2);
+                // A whole icon's width in from the edge, clear of the frame drawn over it.
+                at = PinnedToEdge(at, MathF.Max(size.X, size.Y));
             }
             float turn = icon.RotateWithObject ? heading - YawOf(icon.SceneObject) : 0f;
             list.Add(new UiDrawItem(UiDrawKind.Sprite, RectF.FromCenter(at, size), icon.SpriteName,

@@ -27,9 +27,9 @@ public sealed class steering : Component
     /// <summary>Degrees per second a held steering key turns the wheel with the truck standing (desktop).</summary>
     public float keyTurnSpeed = 900;
     /// <summary>Speed (m/s) at which a held key turns the wheel at half <see cref="keyTurnSpeed"/>; it keeps falling above.</summary>
-    public float keyHalfRateSpeed = 4f;
+    public float keyHalfRateSpeed = 6f;
     /// <summary>Degrees per second the wheel springs back once the steering keys are let go, and counter-steers.</summary>
-    public float keyReturnSpeed = 1600;
+    public float keyReturnSpeed = 1200;
     /// <summary>Gamepad stick travel ignored around the centre.</summary>
     public float padDeadZone = 0.15f;
 

@@ -149,9 +149,9 @@ public class MinimapTests
 
         var icons = items.Where(i => i.Kind == UiDrawKind.Sprite && i.SpriteName != null).Select(i => (i.SpriteName, i.Rect)).ToList();
         Assert.Equal(["garage", "near", "map_player"], icons.Select(i => i.SpriteName));
-        // Due south and out of reach: at the bottom of the ring, whole inside it.
+        // Due south and out of reach: at the bottom of the ring, half its size clear of the edge.
         var pinned = icons[0].Rect;
         Assert.Equal(100f, pinned.Center.X, 2);
-        Assert.Equal(ring.Bottom, pinned.Bottom, 2);
+        Assert.Equal(ring.Bottom - pinned.Height / 2, pinned.Bottom, 2);
     }
 }

@@ -95,8 +95,8 @@ public class SteeringTests
 
     [Theory]
     [InlineData(0f, 90f)]       // standing: quick, for parking
-    [InlineData(5.6f, 37.5f)]   // 20 km/h
-    [InlineData(15f, 18.9f)]    // 54 km/h: a tap is a nudge
+    [InlineData(5.6f, 46.6f)]   // 20 km/h
+    [InlineData(15f, 25.7f)]    // 54 km/h: a tap is a nudge
     public void A_held_steering_key_turns_the_wheel_more_slowly_the_faster_the_truck_goes(float speed, float after01)
     {
         var (h, s) = Setup();
@@ -112,9 +112,9 @@ public class SteeringTests
         h.ReleaseKey(Key.Right);
         h.HoldKey(Key.A);
         h.Step(10);
-        Assert.Equal(340f, s.wheelAngle, 2);
+        Assert.Equal(380f, s.wheelAngle, 2);
         h.ReleaseKey(Key.A);
-        h.Step(22);
+        h.Step(32);
         Assert.Equal(0f, s.wheelAngle);
     }
 }
