@@ -41,6 +41,7 @@ public static class LevelSceneAssembly
             map.WorldMin = min;
             map.WorldMax = max;
         }
+        AddGarageIcon(scene);
         var cargo = parts.BuildCargo ? CargoContent.Build(scene) : [];
         if (!scene.AllObjects().Any(o => o.Name == EngineSoundName)) AddEngineSound(scene);
 
@@ -50,6 +51,23 @@ public static class LevelSceneAssembly
                 c.label_Test ??= distance;
         SteeringWheelLook.Dress(scene);
         return new LevelSceneObjects(obj, controller, hud, cargo);
+    }
+
+    /// <summary>
+    /// The garage on the minimap, under the player's arrow and waiting at the map's edge while it is out of
+    /// reach: nothing else on a desktop screen tells the way to it.
+    /// </summary>
+    private static void AddGarageIcon(Scene scene)
+    {
+        if (scene.FindWithTag("garage") is not { } garage || garage.Child(LevelHud.GarageIconName) is not null) return;
+        var icon = garage.CreateChild(LevelHud.GarageIconName).AddComponent<MinimapIcon>(m =>
+        {
+            m.SpriteName = "map_garage";
+            m.Size = new System.Numerics.Vector2(20, 20);
+            m.Order = -10;
+            m.PinToEdge = true;
+        });
+        _ = icon.Representation;
     }
 
     private static void AddEngineSound(Scene scene)
