@@ -1,3 +1,4 @@
+using Haulmere.Game.Ads;
 using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Ui;
 using Haulmere.Game.Garage;
@@ -75,7 +76,7 @@ public sealed partial class gamePlay
     public void resume()
     {
         SoundHandler.isButtonClick = true;
-        LevelAds.Hide_Ads();
+        AdEngine.instance?.Hide_Ads();
         prompt_levelFailed?.SetActive(false);
         prompt_pause?.SetActive(false);
         pause_btn?.SetActive(true);
@@ -90,7 +91,7 @@ public sealed partial class gamePlay
         SoundHandler.isButtonClick = true;
         raceandbrake.motorValue = 1;
         if (IsUp(prompt_levelComplete) || IsUp(prompt_service)) return;
-        LevelAds.Hide_Ads();
+        AdEngine.instance?.Hide_Ads();
         FreezeTruck(true);
         isgateOpen = false;
         LuggageCount.isGameOver = false;
@@ -116,7 +117,7 @@ public sealed partial class gamePlay
     {
         SoundHandler.isButtonClick = true;
         raceandbrake.motorValue = 1;
-        LevelAds.Hide_Ads();
+        AdEngine.instance?.Hide_Ads();
         if (IsUp(prompt_levelComplete) || IsUp(prompt_levelFailed) || IsUp(prompt_service)) return;
         FreezeTruck(true);
         playGame();
@@ -130,7 +131,7 @@ public sealed partial class gamePlay
     public void nextLevel()
     {
         SoundHandler.isButtonClick = true;
-        LevelAds.Hide_Ads();
+        AdEngine.instance?.Hide_Ads();
         raceandbrake.motorValue = 1;
         prompt_levelComplete?.SetActive(false);
         if (staticValuesScript.currentLevel == staticValuesScript.level_Num) staticValuesScript.currentLevel++;
@@ -142,7 +143,7 @@ public sealed partial class gamePlay
     public void mainMenu()
     {
         SoundHandler.isButtonClick = true;
-        LevelAds.UnHide_Ads();
+        AdEngine.instance?.UnHide_Ads();
         LuggageCount.isGameOver = false;
         prompt_levelFailed?.SetActive(false);
         prompt_pause?.SetActive(false);

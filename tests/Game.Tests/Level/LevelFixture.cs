@@ -7,7 +7,9 @@ using Haulmere.Engine.Minimap;
 using Haulmere.Engine.Physics;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Render.Imaging;
+using Haulmere.Game.Ads;
 using Haulmere.Game.Level;
+using Haulmere.Game.Scenes.Ads;
 using Haulmere.Game.State;
 using Haulmere.Game.Vehicle;
 
@@ -39,6 +41,8 @@ internal static class LevelFixture
     public static Harness Launch(int level, int truck = 1, float health = 100f, Action<Scene>? extra = null, string scene = "gamePlay")
     {
         var h = new Harness();
+        InterstitialAsks = 0;
+        AdEngine.OnInterLoadingAd += () => InterstitialAsks++;
         staticValuesScript.level_Num = level;
         staticValuesScript.currentLevel = level;
         staticValuesScript.selectedVehicle = truck;
@@ -50,12 +54,16 @@ internal static class LevelFixture
         h.Runtime.Scenes.Register(gamePlay.GarageScene, _ => { });
         h.Load(scene, s =>
         {
+            AdContent.Ensure(s, AdOptions.Default);
             Build(s);
             extra?.Invoke(s);
         });
         h.Step();
         return h;
     }
+
+    /// <summary>Interstitials the level has asked the ad controller for since launch.</summary>
+    public static int InterstitialAsks;
 
     public static gamePlay Controller(this Harness h) => h.Scene.FindComponent<gamePlay>()!;
 
