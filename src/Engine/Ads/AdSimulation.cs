@@ -1,5 +1,6 @@
 using System.Net.NetworkInformation;
 using Haulmere.Engine.Core;
+using Haulmere.Engine.Ui;
 
 namespace Haulmere.Engine.Ads;
 
@@ -17,6 +18,8 @@ public sealed class AdSimulation : RuntimeModule
         if (runtime.GetModule<AdSimulation>() is { } existing) return existing;
         var made = runtime.AddModule(new AdSimulation());
         made.Attach();
+        // The ad screen makes widgets mid-frame; the widget system must exist by then, and come after us.
+        UiSystem.For(runtime);
         return made;
     }
 

@@ -24,8 +24,8 @@ public interface IVendorAdListener
 
 /// <summary>
 /// The engine vendor's ad service, simulated: initialise with a game id, load and show placements, and a
-/// banner with a position that is loaded, shown and hidden. Placements whose id ends in "Rewarded" or
-/// "Reward" play as videos, the rest as cards.
+/// banner with a position that is loaded, shown and hidden. Placements whose id holds "Reward" play
+/// as videos, the rest as cards.
 /// </summary>
 public sealed class SimVendorAds
 {
@@ -74,7 +74,7 @@ public sealed class SimVendorAds
         if (!_loaded.Remove(placementId)) { listener.OnShowFailure(placementId, "NOT_READY"); return; }
         listener.OnShowStart(placementId);
         var creative = _sim.Screen.NextHouseAd();
-        if (placementId.EndsWith("Rewarded", StringComparison.OrdinalIgnoreCase) || placementId.EndsWith("Reward", StringComparison.OrdinalIgnoreCase))
+        if (placementId.Contains("Reward", StringComparison.OrdinalIgnoreCase))
             _sim.Screen.ShowVideo(Label, creative, Behaviour.WatchToEnd,
                 watched => listener.OnShowComplete(placementId, watched ? VendorShowState.Completed : VendorShowState.Skipped));
         else _sim.Screen.ShowInterstitial(Label, creative, () => listener.OnShowComplete(placementId, VendorShowState.Completed));
