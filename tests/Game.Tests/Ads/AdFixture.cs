@@ -37,6 +37,18 @@ internal sealed class AdFixture : IDisposable
         return this;
     }
 
+    /// <summary>Steps frames while real time passes, until the three server replies are in (false after the time allowed).</summary>
+    public bool AwaitReplies(double seconds = 10)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (Ads.RepliesDone < 3 && DateTime.UtcNow < until)
+        {
+            H.Step();
+            Thread.Sleep(2);
+        }
+        return Ads.RepliesDone == 3;
+    }
+
     public static NetworkBehaviour Never => new() { FillRate = 0 };
 
     public void Dispose() => H.Dispose();
