@@ -53,12 +53,12 @@ public sealed partial class AdScreen
         var cardBack = Image(card, Anchor.Center, Vector2.Zero, new Vector2(600, 380), 11);
         var clip = card.CreateChild("adClip");
         Image(clip, Anchor.Top, new Vector2(0, 70), new Vector2(560, 200), 12).Tint = Color.FromHex("#9fd3f0");
-        var road = Image(clip.CreateChild("road"), Anchor.Top, new Vector2(0, 230), new Vector2(560, 40), 13);
+        var road = Image(clip.CreateChild("road"), Anchor.Bottom, Vector2.Zero, new Vector2(560, 40), 13);
         road.Tint = Color.FromHex("#4a4a4a");
-        var truck = Image(clip.CreateChild("truck"), Anchor.TopLeft, new Vector2(20, 180), new Vector2(120, 56), 14);
+        var truck = Image(clip.CreateChild("truck"), Anchor.BottomLeft, new Vector2(0, -40), new Vector2(120, 56), 14);
         var bar = card.CreateChild("adProgress");
         Image(bar, Anchor.Bottom, new Vector2(0, -56), new Vector2(520, 14), 12).Tint = Color.FromHex("#333333");
-        var fill = Image(bar.CreateChild("fill"), Anchor.BottomLeft, new Vector2(40, -56), new Vector2(0, 14), 13);
+        var fill = Image(bar.CreateChild("fill"), Anchor.Left, Vector2.Zero, new Vector2(0, 14), 13);
         var close = card.CreateChild("adClose");
         close.AddComponent<ImageButton>(b =>
         {
@@ -68,7 +68,7 @@ public sealed partial class AdScreen
             b.Depth = Depth + 20;
             b.OnClick.Add(Close);
         });
-        Image(close, Anchor.Stretch, Vector2.Zero, Vector2.Zero, 21).Tint = Color.FromHex("#222222");
+        Image(close.CreateChild("bg"), Anchor.Stretch, Vector2.Zero, Vector2.Zero, 21).Tint = Color.FromHex("#222222");
         Text(close, "x", "X", 24, Anchor.Stretch, Vector2.Zero, 22);
         _w = new Widgets
         {
@@ -83,7 +83,7 @@ public sealed partial class AdScreen
             CardTitle = Text(card, "title", "", 34, Anchor.Top, new Vector2(0, 34), 15),
             CardLine = Text(card, "line", "", 20, Anchor.Bottom, new Vector2(0, -100), 15),
             CardTag = Text(card, "tag", "", 13, Anchor.TopLeft, new Vector2(10, 8), 15),
-            Percent = Text(bar, "percent", "", 16, Anchor.Bottom, new Vector2(0, -24), 15),
+            Percent = Text(bar, "percent", "", 16, Anchor.Center, new Vector2(0, 20), 15),
             BarFill = fill, ClipTruck = truck, ClipRoad = road,
         };
         return _w;
@@ -160,9 +160,9 @@ public sealed partial class AdScreen
         w.BarFill.Size = new Vector2(520 * t, 14);
         w.Percent.Text = (int)(t * 100) + "%";
         // The clip: a truck crossing the road, bobbing over its bumps.
-        float x = 20 + (f.Elapsed * 90 % 520);
+        float x = f.Elapsed * 90 % 440;
         float bob = MathF.Sin(f.Elapsed * 9) * 3;
-        w.ClipTruck.Offset = new Vector2(x, 180 + bob);
+        w.ClipTruck.Offset = new Vector2(x, -40 + bob);
         w.ClipRoad.Tint = ((int)(f.Elapsed * 4) & 1) == 0 ? Color.FromHex("#4a4a4a") : Color.FromHex("#505050");
     }
 }
