@@ -17,10 +17,16 @@ public static class GameSetup
         GameContent.Register(runtime, drawless: options.Headless);
         SoundRegistry.Register(runtime);
         StateContent.Register(runtime);
+        Scenes.Ads.AdContent.Register(runtime);
         runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);
         LevelScene.Register(runtime, options);
         // The level loads these by name; until they exist, stand-ins say so instead of refusing the load.
-        runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.StandIn("The main menu"), SceneNames.MainMenuAlias);
+        var menuStandIn = PlaceholderScene.StandIn("The main menu");
+        runtime.Scenes.Register(SceneNames.MainMenu, scene =>
+        {
+            menuStandIn(scene);
+            Scenes.Ads.AdContent.Ensure(scene, options.Ads);
+        }, SceneNames.MainMenuAlias);
         runtime.Scenes.Register(SceneNames.Garage, PlaceholderScene.StandIn("The garage"));
         runtime.Scenes.Register(SceneNames.TruckTest, Scenes.Trucks.TruckTestScene.Build);
         runtime.Scenes.Register(SceneNames.TruckLineup, Scenes.Trucks.TruckLineupScene.Build);

@@ -38,12 +38,18 @@ public sealed partial class Journey : IDisposable
     public string SceneName => Game.Scene.Name;
     public string PrefsPath => Path.Combine(DataDir, "prefs.db");
 
+    /// <summary>How the next launch is made (the ad server and networks a step wants, a developer launch).</summary>
+    public GameOptions Options { get; set; } = new();
+    /// <summary>Makes the HTTP each launch uses instead of the harness's recording fake (the game closes it on quitting).</summary>
+    public Func<Haulmere.Engine.Services.IHttpService>? Http { get; set; }
+
     /// <summary>Starts the game as `haulmere` would, on this journey's data folder.</summary>
     public void Launch(string? scene = null)
     {
         _prefs = new SqlitePreferenceStore(PrefsPath, NullLogger.Instance);
         Game = new Harness(_prefs, Seed, FrameTime, rethrow: false, width: 1280, height: 720);
-        var options = new GameOptions { Headless = Shots is null };
+        if (Http is not null) Game.Runtime.Services.Http = Http();
+        var options = Options with { Headless = Shots is null };
         GameSetup.Configure(Game.Runtime, options);
         Game.Runtime.LoadSceneNow(scene ?? GameSetup.StartScene(options));
         Game.Step();

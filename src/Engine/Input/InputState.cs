@@ -66,6 +66,22 @@ public sealed class InputState
     public IReadOnlyCollection<Key> KeysUp => _up;
     public IReadOnlyCollection<Key> KeysHeld => _held;
 
+    /// <summary>
+    /// Keeps this frame's keys, pad and wheel from whatever reads input after this call (something modal
+    /// is on screen); the next frame's sample starts over from the devices.
+    /// </summary>
+    public void Withhold()
+    {
+        _down.Clear();
+        _up.Clear();
+        _held.Clear();
+        _padDown.Clear();
+        _padHeld.Clear();
+        Array.Clear(_axes);
+        MouseWheel = 0;
+        TypedText = "";
+    }
+
     internal void BeginFrame(InputFrame raw, int screenHeight)
     {
         ScreenHeight = screenHeight;

@@ -1,3 +1,4 @@
+using Haulmere.Game.Ads;
 using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Ui;
 using Haulmere.Game.Garage;
@@ -76,7 +77,7 @@ public sealed partial class gamePlay
     public void resume()
     {
         SoundHandler.isButtonClick = true;
-        LevelAds.Hide_Ads();
+        AdEngine.instance?.Hide_Ads();
         prompt_levelFailed?.SetActive(false);
         prompt_pause?.SetActive(false);
         pause_btn?.SetActive(true);
@@ -92,7 +93,7 @@ public sealed partial class gamePlay
         SoundHandler.isButtonClick = true;
         ShiftToDrive();
         if (IsUp(prompt_levelComplete) || IsUp(prompt_service)) return;
-        LevelAds.Hide_Ads();
+        AdEngine.instance?.Hide_Ads();
         FreezeTruck(true);
         isgateOpen = false;
         LuggageCount.isGameOver = false;
@@ -117,7 +118,7 @@ public sealed partial class gamePlay
     {
         SoundHandler.isButtonClick = true;
         ShiftToDrive();
-        LevelAds.Hide_Ads();
+        AdEngine.instance?.Hide_Ads();
         if (IsUp(prompt_levelComplete) || IsUp(prompt_levelFailed) || IsUp(prompt_service)) return;
         FreezeTruck(true);
         playGame();
@@ -131,7 +132,7 @@ public sealed partial class gamePlay
     public void nextLevel()
     {
         SoundHandler.isButtonClick = true;
-        LevelAds.Hide_Ads();
+        AdEngine.instance?.Hide_Ads();
         ShiftToDrive();
         prompt_levelComplete?.SetActive(false);
         if (staticValuesScript.currentLevel == staticValuesScript.level_Num) staticValuesScript.currentLevel++;
@@ -143,7 +144,7 @@ public sealed partial class gamePlay
     public void mainMenu()
     {
         SoundHandler.isButtonClick = true;
-        LevelAds.UnHide_Ads();
+        AdEngine.instance?.UnHide_Ads();
         LuggageCount.isGameOver = false;
         prompt_levelFailed?.SetActive(false);
         prompt_pause?.SetActive(false);

@@ -1,3 +1,4 @@
+using Haulmere.Game.Ads;
 using System.Globalization;
 using System.Numerics;
 using Haulmere.Engine.Anim;
@@ -55,7 +56,7 @@ public sealed partial class gamePlay
         StartRoutine("levelFailAnimation");
         minimap?.SetActive(false);
         ReleasePedals();
-        if (isfullCounter == 1) LevelAds.fullAd();
+        if (isfullCounter == 1) AdEngine.instance?.fullAd();
     }
 
     private void CheckWornOut()

@@ -1,3 +1,4 @@
+using Haulmere.Game.Ads;
 using System.Collections;
 using System.Globalization;
 using Haulmere.Engine.Core;
@@ -13,7 +14,7 @@ public sealed partial class gamePlay
     private void CompleteLevel()
     {
         carCollisionScript.islevelComplete = false;
-        LevelAds.fullAd();
+        AdEngine.instance?.fullAd();
         temp1 = 1;
         temp2 = 1;
         ShiftToDrive();

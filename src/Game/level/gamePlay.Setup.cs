@@ -1,3 +1,4 @@
+using Haulmere.Game.Ads;
 using Haulmere.Engine.Audio;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Minimap;
@@ -16,7 +17,7 @@ public sealed partial class gamePlay
     /// </summary>
     protected override void OnStart()
     {
-        LevelAds.Hide_Ads();
+        AdEngine.instance?.Hide_Ads();
         if (Prefs.HasKey(PrefKeys.HighestCoins)) highestCoins = Prefs.GetInt(PrefKeys.HighestCoins);
         else
         {

@@ -31,6 +31,7 @@ public static class LevelScene
         var runtime = scene.Runtime;
         if (scene.Find(staticValuesScript.ObjectName) is null && runtime.Scenes.HasTemplate(StateContent.TemplateName))
             runtime.Instantiate(StateContent.TemplateName);
+        Ads.AdContent.Ensure(scene, options.Ads);
 
         var city = CityScene.CityScene.Build(scene, Plan);
         for (int truck = 1; truck <= 5; truck++) TruckTemplates.Build(scene, truck);

@@ -7,7 +7,9 @@ using Haulmere.Engine.Minimap;
 using Haulmere.Engine.Physics;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Render.Imaging;
+using Haulmere.Game.Ads;
 using Haulmere.Game.Level;
+using Haulmere.Game.Scenes.Ads;
 using Haulmere.Game.State;
 using Haulmere.Game.Vehicle;
 
@@ -45,6 +47,8 @@ internal static class LevelFixture
         bool fromMenu = false)
     {
         var h = new Harness();
+        InterstitialAsks = 0;
+        AdEngine.OnInterLoadingAd += () => InterstitialAsks++;
         staticValuesScript.level_Num = level;
         staticValuesScript.currentLevel = level;
         staticValuesScript.selectedVehicle = truck;
@@ -56,6 +60,7 @@ internal static class LevelFixture
         h.Runtime.Scenes.Register(gamePlay.GarageScene, _ => { });
         h.Runtime.Scenes.Register(scene, s =>
         {
+            AdContent.Ensure(s, AdOptions.Default);
             Build(s);
             extra?.Invoke(s);
         });
@@ -68,6 +73,9 @@ internal static class LevelFixture
         h.Step();
         return h;
     }
+
+    /// <summary>Interstitials the level has asked the ad controller for since launch.</summary>
+    public static int InterstitialAsks;
 
     public static gamePlay Controller(this Harness h) => h.Scene.FindComponent<gamePlay>()!;
 

@@ -107,11 +107,11 @@ public class MissionTests
         Assert.Equal(gamePlay.PAUSE, gamePlay.gameState);
         Assert.NotNull(h.Find("prompt_levelFailed"));
         Assert.Null(h.Find("prompt_levelFailed/panel/btn_restart"));
-        Assert.Equal(1, LevelAds.FullAdCalls);
+        Assert.Equal(1, LevelFixture.InterstitialAsks);
         h.StepSeconds(0.6f);
         Assert.NotNull(h.Find("prompt_levelFailed/panel/btn_restart"));
         Assert.Equal(1, g.isfullCounter);
-        Assert.Equal(1, LevelAds.FullAdCalls);
+        Assert.Equal(1, LevelFixture.InterstitialAsks);
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public class MissionTests
 
         g.timer = 0.5f;
         h.Step();
-        Assert.Equal(2, LevelAds.FullAdCalls);
+        Assert.Equal(2, LevelFixture.InterstitialAsks);
     }
 
     [Fact]
@@ -187,7 +187,7 @@ public class MissionTests
         LuggageCount.isGameOver = true;
         h.Controller().mainMenu();
         Assert.False(LuggageCount.isGameOver);
-        Assert.Equal(1, LevelAds.UnHideCalls);
+        Assert.True(Haulmere.Game.Ads.AdEngine.instance!.is_banner, "the menu's banner is asked for");
         h.Step();
         Assert.Equal("mainMenu", h.Scene.Name);
 

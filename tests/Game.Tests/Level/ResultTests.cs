@@ -64,7 +64,7 @@ public class ResultTests
         Assert.Equal((3, 5, 5000), (gamePlay.star_value1, g.gold_value, g.coin_value));
         Assert.Equal(5000, h.Runtime.Prefs.GetInt(PrefKeys.HighestCoins));
         Assert.Equal(5000, LevelLeaderboard.LastReported);
-        Assert.Equal(1, LevelAds.FullAdCalls);
+        Assert.Equal(1, LevelFixture.InterstitialAsks);
 
         h.StepSeconds(0.45f);
         Assert.Null(h.Find("star1"));
