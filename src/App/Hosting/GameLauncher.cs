@@ -74,7 +74,10 @@ public static class GameLauncher
             runtime.AddModule(new AudioSystem(!headless && AudioDeviceLikely() && RaylibAudioBackend.TryCreate(out var device)
                 ? device
                 : new SilentAudioBackend())).Volume = settings.Get(Setting.Volume);
-            var options = new GameOptions { Level = devLevel, Autopilot = settings.Get(Setting.Autopilot), Headless = headless };
+            var options = new GameOptions
+            {
+                Level = devLevel, Autopilot = settings.Get(Setting.Autopilot), Headless = headless, Ads = Setting.AdOptionsFrom(settings),
+            };
             GameSetup.Configure(runtime, options);
             // The backend's own showcase of what it can draw, for looking at the renderer alone.
             runtime.Scenes.Register("renderTest", s => Haulmere.Engine.Raylib.Testing.RenderTestScene.Build(s));

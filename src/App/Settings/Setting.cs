@@ -1,3 +1,6 @@
+using Haulmere.Engine.Ads;
+using Haulmere.Game.Ads;
+
 namespace Haulmere.App.Settings;
 
 /// <summary>
@@ -65,6 +68,76 @@ public static class Setting
 
     public static readonly Setting<float> FixedFrameTime = Add(new Setting<float>("FixedFrameTime", new Number(0, 0.25f, aboveMin: true), 1f / 60f,
         "Seconds a frame steps in headless runs and screenshots.") { DefaultDescription = "1/60" });
+
+    // ---- ads: the ad server and our placements at each network (values of the build, never shown) ----
+
+    public static readonly Setting<string?> AdServerHost = Add(new Setting<string?>("AdServerHost", new Text("a host name, optionally with :port"), null,
+        "Ad server asked for the ad priority lists over HTTP; none = ask nothing, the default lists serve.")
+        { DefaultDescription = "none" });
+
+    public static readonly Setting<string> AdAppId = Add(new Setting<string>("AdAppId", new Word("a short decimal number"), AdOptions.Default.AppId,
+        "The game's number at the ad server."));
+
+    public static readonly Setting<string> AdColonyAppId = Add(Id("AdColonyAppId", AdOptions.Default.AdColonyAppId,
+        "AdColony app id: \"app\" followed by 18 lowercase hexadecimal characters."));
+    public static readonly Setting<string> AdColonyInterstitialZone = Add(Id("AdColonyInterstitialZone", AdOptions.Default.AdColonyInterstitialZone,
+        "AdColony interstitial zone: \"vz\" followed by 18 lowercase hexadecimal characters."));
+    public static readonly Setting<string> AdColonyBannerZone = Add(Id("AdColonyBannerZone", AdOptions.Default.AdColonyBannerZone,
+        "AdColony banner zone, same form."));
+    public static readonly Setting<string> AdColonyRewardedZone = Add(Id("AdColonyRewardedZone", AdOptions.Default.AdColonyRewardedZone,
+        "AdColony rewarded zone, same form."));
+    public static readonly Setting<string> AudienceBannerPlacement = Add(Id("AudienceBannerPlacement", AdOptions.Default.AudienceBannerPlacement,
+        "Audience Network banner placement: two 15-digit numbers joined by \"_\"."));
+    public static readonly Setting<string> AudienceInterstitialPlacement = Add(Id("AudienceInterstitialPlacement", AdOptions.Default.AudienceInterstitialPlacement,
+        "Audience Network interstitial placement, same form."));
+    public static readonly Setting<string> AudienceRewardedPlacement = Add(Id("AudienceRewardedPlacement", AdOptions.Default.AudienceRewardedPlacement,
+        "Audience Network rewarded-video placement, same form."));
+
+    /// <summary>How each simulated network behaves: start-up delay, fill rate, answer time, videos watched to the end.</summary>
+    public static readonly AdNetworkSettings AdColonySim = new("AdColony");
+    public static readonly AdNetworkSettings AudienceNetworkSim = new("AudienceNetwork");
+    public static readonly AdNetworkSettings VendorSim = new("Vendor");
+
+    public static readonly Setting<int> AdSeed = Add(new Setting<int>("AdSeed", new WholeNumber(), 1,
+        "Seed of the simulated networks' fill decisions."));
+
+    private static Setting<string> Id(string name, string value, string help) => new(name, new Word("an id of the form given"), value, help);
+
+    /// <summary>The four behaviour settings of one simulated ad network, named "Ads" + network + what.</summary>
+    public sealed class AdNetworkSettings(string network)
+    {
+        public readonly Setting<float> InitDelay = Add(new Setting<float>($"Ads{network}InitDelay", new Number(0, 60), NetworkBehaviour.Default.InitDelay,
+            $"Seconds the {network} network takes to start."));
+        public readonly Setting<float> FillRate = Add(new Setting<float>($"Ads{network}FillRate", new Number(0, 1), (float)NetworkBehaviour.Default.FillRate,
+            $"Share of {network} requests that are filled (0 fails them all)."));
+        public readonly Setting<float> LoadLatency = Add(new Setting<float>($"Ads{network}LoadLatency", new Number(0, 60), NetworkBehaviour.Default.LoadLatency,
+            $"Seconds a {network} request takes to answer."));
+        public readonly Setting<bool> WatchToEnd = Add(new Setting<bool>($"Ads{network}WatchToEnd", Switch.Instance, NetworkBehaviour.Default.WatchToEnd,
+            $"A {network} video runs to its end (false: the viewer leaves early)."));
+
+        public NetworkBehaviour Read(AppSettings s) => new()
+        {
+            InitDelay = s.Get(InitDelay), FillRate = s.Get(FillRate), LoadLatency = s.Get(LoadLatency), WatchToEnd = s.Get(WatchToEnd),
+        };
+    }
+
+    /// <summary>The ad layer's options as these settings give them.</summary>
+    public static AdOptions AdOptionsFrom(AppSettings s) => AdOptions.Default with
+    {
+        ServerHost = s.Get(AdServerHost) ?? "",
+        AppId = s.Get(AdAppId),
+        AdColonyAppId = s.Get(AdColonyAppId),
+        AdColonyInterstitialZone = s.Get(AdColonyInterstitialZone),
+        AdColonyBannerZone = s.Get(AdColonyBannerZone),
+        AdColonyRewardedZone = s.Get(AdColonyRewardedZone),
+        AudienceBannerPlacement = s.Get(AudienceBannerPlacement),
+        AudienceInterstitialPlacement = s.Get(AudienceInterstitialPlacement),
+        AudienceRewardedPlacement = s.Get(AudienceRewardedPlacement),
+        AdColony = AdColonySim.Read(s),
+        AudienceNetwork = AudienceNetworkSim.Read(s),
+        Vendor = VendorSim.Read(s),
+        Seed = s.Get(AdSeed),
+    };
 
     public static SettingDefinition? Find(string name) =>
         Defined.FirstOrDefault(s => s.Name.Equals(name, StringComparison.OrdinalIgnoreCase));

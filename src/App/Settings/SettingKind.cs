@@ -97,6 +97,22 @@ public sealed class Text(string what) : SettingKind<string?>
     }
 }
 
+/// <summary>
+/// A non-empty value without spaces (an id); its form is checked by whoever uses it, who can say which
+/// network it turns off.
+/// </summary>
+public sealed class Word(string what) : SettingKind<string>
+{
+    public override string TypeName => "text";
+    public override string Expected => what;
+
+    public override bool TryParse(string raw, out string value)
+    {
+        value = raw.Trim();
+        return value.Length > 0 && !value.Any(char.IsWhiteSpace) && !value.Contains('\0');
+    }
+}
+
 /// <summary>A value that may also be left unset (no seed, no developer level).</summary>
 public sealed class Optional<T>(SettingKind<T> inner) : SettingKind<T?> where T : struct
 {
