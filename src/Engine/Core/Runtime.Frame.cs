@@ -8,6 +8,22 @@ public sealed partial class Runtime
     /// </summary>
     public void Frame(float deltaSeconds)
     {
+        RunFrame(deltaSeconds);
+    }
+
+    /// <summary>
+    /// Runs one frame as <see cref="Frame(float)"/> does, first telling the clock the host's wall-clock
+    /// seconds since start (<see cref="Timing.GameClock.RealTime"/>). A reading that is not a number, or
+    /// earlier than the last one, leaves the clock where it was.
+    /// </summary>
+    public void Frame(float deltaSeconds, double realTimeSeconds)
+    {
+        if (double.IsFinite(realTimeSeconds) && realTimeSeconds >= Time.RealTime) Time.RealTime = realTimeSeconds;
+        RunFrame(deltaSeconds);
+    }
+
+    private void RunFrame(float deltaSeconds)
+    {
         MakeCurrent();
         Time.BeginFrame(deltaSeconds);
 
