@@ -70,7 +70,7 @@ public static class GameLauncher
             var options = new GameOptions { Level = settings.Level, Autopilot = settings.Autopilot, Headless = settings.Headless };
             GameSetup.Configure(runtime, options);
             // The backend's own showcase of what it can draw, for looking at the renderer alone.
-            runtime.Scenes.Register("renderTest", s => Haulmere.Engine.Raylib.Testing.RenderTestScene.Build(s));
+            runtime.Scenes.Register("renderTest", s => Haulmere.Engine.Raylib.Scaffolding.RenderTestScene.Build(s));
 
             var start = settings.Scene ?? GameSetup.StartScene(options);
             if (!runtime.Scenes.Contains(start))

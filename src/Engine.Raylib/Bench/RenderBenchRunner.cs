@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Raylib.Host;
 using Haulmere.Engine.Raylib.Rendering;
-using Haulmere.Engine.Raylib.Testing;
+using Haulmere.Engine.Raylib.Scaffolding;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -7,6 +7,7 @@ using Haulmere.Engine.Minimap;
 using Haulmere.Engine.Physics;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Render.Imaging;
+using Haulmere.Engine.Scaffolding;
 using Haulmere.Game.Level;
 using Haulmere.Game.State;
 using Haulmere.Game.Vehicle;

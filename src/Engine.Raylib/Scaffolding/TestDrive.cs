@@ -1,7 +1,7 @@
 using System.Numerics;
 using Haulmere.Engine.Core;
 
-namespace Haulmere.Engine.Raylib.Testing;
+namespace Haulmere.Engine.Raylib.Scaffolding;
 
 /// <summary>Rolls the test truck up its avenue at a steady pace, by game time, so frames repeat exactly.</summary>
 public sealed class TestDrive : Component
