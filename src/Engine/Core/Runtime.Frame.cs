@@ -39,11 +39,11 @@ public sealed partial class Runtime
         Lifecycle.RunPendingStarts();
         Lifecycle.Dispatch(CallbackKinds.Update, static c => c.OnUpdate(), "frame");
         float dt = Time.DeltaTime;
-        foreach (var s in Scene.Systems.ToArray()) s.Update(dt);
+        UpdateSystems(dt);
         foreach (var m in _modules) m.AfterUpdate();
         Routines.Resume();
         Lifecycle.Dispatch(CallbackKinds.LateUpdate, static c => c.OnLateUpdate(), "late frame");
-        foreach (var s in Scene.Systems.ToArray()) s.LateUpdate();
+        LateUpdateSystems();
         foreach (var m in _modules) m.AfterLateUpdate();
         Lifecycle.Compact();
 
@@ -60,6 +60,22 @@ public sealed partial class Runtime
             Lifecycle.Dispatch(CallbackKinds.Gui, static c => c.OnGui(), "gui");
         }
         foreach (var m in _modules) m.AfterGui();
+    }
+
+    // Systems added while these run start next frame; the list is only appended to between loads, so
+    // the count taken first bounds the pass without copying the list every frame.
+    private void UpdateSystems(float dt)
+    {
+        var systems = Scene.Systems;
+        int n = systems.Count;
+        for (int i = 0; i < n && i < systems.Count; i++) systems[i].Update(dt);
+    }
+
+    private void LateUpdateSystems()
+    {
+        var systems = Scene.Systems;
+        int n = systems.Count;
+        for (int i = 0; i < n && i < systems.Count; i++) systems[i].LateUpdate();
     }
 
     private void PhysicsStep()
