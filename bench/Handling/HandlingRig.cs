@@ -4,6 +4,7 @@ using Haulmere.Engine.Host;
 using Haulmere.Engine.Physics;
 using Haulmere.Game.Scenes.Trucks;
 using Haulmere.Game.Catalogue;
+using Haulmere.Engine.Scaffolding;
 using Haulmere.Game.Vehicle;
 
 namespace Haulmere.Bench.Handling;

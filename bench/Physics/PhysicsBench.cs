@@ -3,6 +3,7 @@ using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Host;
 using Haulmere.Engine.Physics;
+using Haulmere.Engine.Scaffolding;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;

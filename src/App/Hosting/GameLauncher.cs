@@ -80,7 +80,7 @@ public static class GameLauncher
             };
             GameSetup.Configure(runtime, options);
             // The backend's own showcase of what it can draw, for looking at the renderer alone.
-            runtime.Scenes.Register("renderTest", s => Haulmere.Engine.Raylib.Testing.RenderTestScene.Build(s));
+            runtime.Scenes.Register("renderTest", s => Haulmere.Engine.Raylib.Scaffolding.RenderTestScene.Build(s));
 
             var start = settings.Get(Setting.Scene) ?? GameSetup.StartScene(options);
             if (!runtime.Scenes.Contains(start))

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Raylib.Host;
 using Haulmere.Engine.Raylib.Rendering;
-using Haulmere.Engine.Raylib.Testing;
+using Haulmere.Engine.Raylib.Scaffolding;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -32,6 +32,8 @@ public static class RenderBenchRunner
         var shadows = StringArg(args, "--shadows") is { } named && Enum.TryParse<Render.ShadowQuality>(named, true, out var q) ? q : Render.ShadowQuality.Low;
         var times = new List<double>(frames);
         (long Bytes, int Gen0, int Gen1, int Gen2) gcStart = default, gcEnd = default;
+        // The game thread runs the frame and draws it; the total adds the physics and audio threads.
+        long gameThreadStart = 0, gameThreadEnd = 0;
         var steps = new List<double>(frames);
         var draws = new List<double>(frames);
         var options = new RaylibHostOptions
@@ -43,7 +45,9 @@ public static class RenderBenchRunner
             FrameTimeSink = t =>
             {
                 times.Add(t);
-                if (times.Count == warmup) gcStart = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+                if (times.Count != warmup) return;
+                gcStart = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+                gameThreadStart = GC.GetAllocatedBytesForCurrentThread();
             },
             PhaseTimeSink = (step, draw) => { steps.Add(step); draws.Add(draw); },
         };
@@ -65,6 +69,7 @@ public static class RenderBenchRunner
             if (setup is null) renderer.AddOverlay(new TestHud(renderer));
             RaylibHost.Loop(runtime, renderer, options);
             gcEnd = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            gameThreadEnd = GC.GetAllocatedBytesForCurrentThread();
             drawCalls = renderer.DrawCalls;
             breakdown = FrameBreakdown.Describe(Render.RenderSystem.Of(runtime).LastFrame);
             floorFps = EmptyWindowFps(Math.Max(120, frames / 2));
@@ -78,7 +83,8 @@ public static class RenderBenchRunner
         output.WriteLine($"render bench ({label}): {measured.Length} frames at 1280x720{(msaa ? " msaa 4x" : "")}, {drawCalls} mesh draw calls a frame, shadows {shadows}, " +
                          $"{Environment.ProcessorCount} cpus, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         output.WriteLine($"frame ms: median {median * 1000:F2}, p99 {p99 * 1000:F2}, worst {measured[^1] * 1000:F2}");
-        output.WriteLine($"allocated {(gcEnd.Bytes - gcStart.Bytes) / 1024.0 / Math.Max(1, frames):F1} KiB a frame; collections gen0 {gcEnd.Gen0 - gcStart.Gen0}, gen1 {gcEnd.Gen1 - gcStart.Gen1}, gen2 {gcEnd.Gen2 - gcStart.Gen2}");
+        output.WriteLine($"allocated bytes a frame: game thread {(gameThreadEnd - gameThreadStart) / (double)measured.Length:F0}, all threads {(gcEnd.Bytes - gcStart.Bytes) / (double)measured.Length:F0}; " +
+                         $"collections gen0 {gcEnd.Gen0 - gcStart.Gen0}, gen1 {gcEnd.Gen1 - gcStart.Gen1}, gen2 {gcEnd.Gen2 - gcStart.Gen2}");
         if (args.Contains("--breakdown")) output.WriteLine("last frame: " + breakdown);
         output.WriteLine($"game step ms: median {Median(steps, warmup):F2}, p99 {P99(steps, warmup):F2}; draw ms: median {Median(draws, warmup):F2}, p99 {P99(draws, warmup):F2}");
         output.WriteLine($"render median fps: {1 / median:F1}, p99 ms: {p99 * 1000:F2}, floor fps: {floorFps:F1}");

@@ -73,8 +73,7 @@ public static class RaylibHost
         {
             if (RL.WindowShouldClose() || runtime.QuitRequested) break;
             SyncScreen(runtime);
-            runtime.Time.RealTime = clock.Elapsed.TotalSeconds;
-            runtime.Frame(options.FixedFrameTime ?? measured);
+            runtime.Frame(options.FixedFrameTime ?? measured, clock.Elapsed.TotalSeconds);
             double stepped = clock.Elapsed.TotalSeconds;
 
             frames++;

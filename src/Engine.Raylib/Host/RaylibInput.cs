@@ -12,6 +12,7 @@ namespace Haulmere.Engine.Raylib.Host;
 public sealed class RaylibInput : IInputSource
 {
     private bool _wasFocused = true;
+    private readonly System.Text.StringBuilder _typed = new();
 
     public void Sample(InputFrame into)
     {
@@ -22,10 +23,11 @@ public sealed class RaylibInput : IInputSource
         var mouse = RL.GetMousePosition();
         into.Mouse = mouse;
         into.Wheel = RL.GetMouseWheelMove();
-        var typed = new System.Text.StringBuilder();
+        _typed.Clear();
         for (int c = RL.GetCharPressed(); c > 0; c = RL.GetCharPressed())
-            if (c < 0x110000 && c is < 0xD800 or > 0xDFFF && !char.IsControl((char)Math.Min(c, 0xFFFF))) typed.Append(char.ConvertFromUtf32(c));
-        into.Text = typed.ToString();
+            if (c < 0x110000 && c is < 0xD800 or > 0xDFFF && !char.IsControl((char)Math.Min(c, 0xFFFF))) _typed.Append(char.ConvertFromUtf32(c));
+        // Most frames type nothing: the empty string costs no allocation.
+        into.Text = _typed.Length == 0 ? "" : _typed.ToString();
         if (RL.IsMouseButtonDown(MouseButton.Left)) into.Pointers.Add(new RawPointer(0, mouse));
         // Touch 0 is the mouse on the desktop; any further points are real fingers.
         int touches = RL.GetTouchPointCount();

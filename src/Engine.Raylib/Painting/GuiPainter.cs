@@ -24,8 +24,9 @@ public sealed class GuiPainter : IOverlayPainter
         if (commands.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var c in commands)
+        for (int i = 0; i < commands.Count; i++)
         {
+            var c = commands[i];
             if (c.Texture is null || c.Color.A <= 0) continue;
             var tex = _textures.Get(c.Texture);
             var (tl, tr, br, bl) = c.Corners();

@@ -41,8 +41,10 @@ public sealed partial class WidgetPainter : IOverlayPainter
             _atlas = runtime.Resources.Load<SpriteAtlas>(AtlasPath);
             if (_atlas is not null) _atlasTexture = new ETexture(AtlasPath, _atlas.Image);
         }
-        foreach (var item in ui.DrawList)
+        var items = ui.DrawList;
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             bool clipped = item.Clip is { } clip;
             if (clipped)
             {

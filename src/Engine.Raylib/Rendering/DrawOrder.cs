@@ -17,12 +17,9 @@ internal sealed class DrawOrder
         public int Index;
     }
 
-    private sealed class Nearest : IComparer<Entry>
-    {
-        public int Compare(Entry a, Entry b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Index.CompareTo(b.Index);
-    }
-
-    private static readonly Nearest ByDistance = new();
+    // A comparison made once: sorting through an IComparer wraps its Compare in a new delegate each call.
+    private static readonly Comparison<Entry> ByDistance = static (a, b) =>
+        a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Index.CompareTo(b.Index);
     private Entry[] _entries = new Entry[256];
 
     public int Count { get; private set; }
@@ -44,6 +41,6 @@ internal sealed class DrawOrder
             };
         }
         Count = draws.Count;
-        Array.Sort(_entries, 0, Count, ByDistance);
+        _entries.AsSpan(0, Count).Sort(ByDistance);
     }
 }

@@ -16,6 +16,8 @@ internal sealed class TextPainter
 
     public FontSet Fonts { get; }
 
+    private readonly LineCache _lines = new();
+
     /// <summary>Draws a line of text in a rectangle (top-left origin), aligned horizontally, centred vertically.</summary>
     public void Draw(string text, Rectangle rect, float size, TextAnchor anchor, Color color, bool bold = false,
         bool outline = false, bool shadow = false, Color? outlineColor = null)
@@ -23,7 +25,7 @@ internal sealed class TextPainter
         if (string.IsNullOrEmpty(text) || size <= 0) return;
         var font = Fonts.Pick(size, bold);
         float spacing = FontSet.Spacing(size);
-        var lines = text.Split('\n');
+        var lines = _lines.Split(text);
         float lineHeight = size * 1.15f;
         float total = lineHeight * lines.Length;
         float y = rect.Y + (rect.Height - total) / 2 + (lineHeight - size) / 2;
@@ -58,24 +60,9 @@ internal sealed class TextPainter
         if (size <= 0) return;
         var font = Fonts.Pick(size, bold: false);
         float spacing = FontSet.Spacing(size);
-        var lines = new List<string>();
-        foreach (var para in text.Split('\n'))
-        {
-            var line = "";
-            foreach (var word in para.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && RL.MeasureTextEx(font, candidate, size, spacing).X > rect.Width + 0.5f)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else line = candidate;
-            }
-            lines.Add(line);
-        }
+        var lines = _lines.Wrap(text, font, size, spacing, rect.Width);
         float lineHeight = size * 1.15f;
-        float y = rect.Y + (rect.Height - lineHeight * lines.Count) * vertical + (lineHeight - size) / 2;
+        float y = rect.Y + (rect.Height - lineHeight * lines.Length) * vertical + (lineHeight - size) / 2;
         var edge = new Color(0, 0, 0, (int)color.A);
         float w = Math.Max(1f, size / 18f);
         foreach (var line in lines)

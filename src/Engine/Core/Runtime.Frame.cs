@@ -8,6 +8,22 @@ public sealed partial class Runtime
     /// </summary>
     public void Frame(float deltaSeconds)
     {
+        RunFrame(deltaSeconds);
+    }
+
+    /// <summary>
+    /// Runs one frame as <see cref="Frame(float)"/> does, first telling the clock the host's wall-clock
+    /// seconds since start (<see cref="Timing.GameClock.RealTime"/>). A reading that is not a number, or
+    /// earlier than the last one, leaves the clock where it was.
+    /// </summary>
+    public void Frame(float deltaSeconds, double realTimeSeconds)
+    {
+        if (double.IsFinite(realTimeSeconds) && realTimeSeconds >= Time.RealTime) Time.RealTime = realTimeSeconds;
+        RunFrame(deltaSeconds);
+    }
+
+    private void RunFrame(float deltaSeconds)
+    {
         MakeCurrent();
         Time.BeginFrame(deltaSeconds);
 
@@ -23,11 +39,11 @@ public sealed partial class Runtime
         Lifecycle.RunPendingStarts();
         Lifecycle.Dispatch(CallbackKinds.Update, static c => c.OnUpdate(), "frame");
         float dt = Time.DeltaTime;
-        foreach (var s in Scene.Systems.ToArray()) s.Update(dt);
+        UpdateSystems(dt);
         foreach (var m in _modules) m.AfterUpdate();
         Routines.Resume();
         Lifecycle.Dispatch(CallbackKinds.LateUpdate, static c => c.OnLateUpdate(), "late frame");
-        foreach (var s in Scene.Systems.ToArray()) s.LateUpdate();
+        LateUpdateSystems();
         foreach (var m in _modules) m.AfterLateUpdate();
         Lifecycle.Compact();
 
@@ -47,6 +63,22 @@ public sealed partial class Runtime
             Lifecycle.Dispatch(CallbackKinds.Gui, static c => c.OnGui(), "gui");
         }
         foreach (var m in _modules) m.AfterGui();
+    }
+
+    // Systems added while these run start next frame; the list is only appended to between loads, so
+    // the count taken first bounds the pass without copying the list every frame.
+    private void UpdateSystems(float dt)
+    {
+        var systems = Scene.Systems;
+        int n = systems.Count;
+        for (int i = 0; i < n && i < systems.Count; i++) systems[i].Update(dt);
+    }
+
+    private void LateUpdateSystems()
+    {
+        var systems = Scene.Systems;
+        int n = systems.Count;
+        for (int i = 0; i < n && i < systems.Count; i++) systems[i].LateUpdate();
     }
 
     private void PhysicsStep()

@@ -94,14 +94,34 @@ public sealed partial class MinimapRoot : Widget
         }
     }
 
-    /// <summary>Icons by <see cref="MinimapIcon.Order"/>, so the highest (the player's) is drawn last, on top.</summary>
+    private readonly List<MinimapIcon> _shown = new();
+
+    /// <summary>
+    /// The shown icons by <see cref="MinimapIcon.Order"/>, equal orders as registered, in a list kept
+    /// from frame to frame: an insertion sort, stable and without allocation, for the few dozen icons.
+    /// </summary>
+    private List<MinimapIcon> ShownInOrder(IReadOnlyList<MinimapIcon> all)
+    {
+        _shown.Clear();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var icon = all[i];
+            if (!icon.IsShown) continue;
+            int at = _shown.Count;
+            while (at > 0 && _shown[at - 1].Order > icon.Order) at--;
+            _shown.Insert(at, icon);
+        }
+        return _shown;
+    }
+
     private void AddIcons(UiDrawList list, RectF clip)
     {
         if (Scene.TryGetSystem<MinimapIconRegistry>() is not { } registry) return;
-        var icons = registry.Icons.Where(i => i.IsShown).OrderBy(i => i.Order).ToList();
+        var icons = ShownInOrder(registry.Icons);
         float heading = Heading;
-        foreach (var icon in icons)
+        for (int n = 0; n < icons.Count; n++)
         {
+            var icon = icons[n];
             var size = Scale.ToWindow(icon.Size);
             var at = WorldToMap(icon.Transform.Position);
             if (!IsOnMap(at))

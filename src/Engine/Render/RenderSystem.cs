@@ -53,8 +53,10 @@ public sealed class RenderSystem : RuntimeModule
 
         var registry = scene.TryGetSystem<RenderRegistry>();
         if (registry is null) return f;
-        foreach (var l in registry.Lights)
-            if (l.IsActiveAndEnabled) f.Lights.Add(new LightView(l.Direction, l.Color, l.Intensity));
+        // Index loops over the registry's lists: a foreach through IReadOnlyList boxes its enumerator.
+        var lights = registry.Lights;
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i] is { IsActiveAndEnabled: true } l) f.Lights.Add(new LightView(l.Direction, l.Color, l.Intensity));
 
         var cam = registry.ActiveCamera;
         if (cam is null) return f;
@@ -69,8 +71,10 @@ public sealed class RenderSystem : RuntimeModule
         float reachSquared = reach * reach;
 
         _transparent.Clear();
-        foreach (var r in registry.Renderers)
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.ShouldDraw) continue;
             var world = r.Transform.WorldMatrix;
             var bounds = r.Mesh!.Bounds.Transformed(world);
@@ -131,23 +135,35 @@ public sealed class RenderSystem : RuntimeModule
     {
         var sim = scene.TryGetSystem<ParticleSimulation>();
         if (sim is null) return;
-        foreach (var e in sim.Emitters)
+        var emitters = sim.Emitters;
+        _eye = eye;
+        for (int i = 0; i < emitters.Count; i++)
         {
+            var e = emitters[i];
             if (!e.IsActiveAndEnabled || e.ParticleCount == 0) continue;
             if (!_batches.TryGetValue(e, out var batch)) _batches[e] = batch = new ParticleBatch(e);
             batch.Quads.Clear();
-            foreach (var p in e.Particles)
+            var particles = e.Particles;
+            for (int j = 0; j < particles.Count; j++)
             {
+                var p = particles[j];
                 float k = p.LifeFraction;
                 var size = p.BirthSize * (1 + (e.EndSizeFactor - 1) * k);
                 batch.Quads.Add(new ParticleQuad(p.Position, size, Color.Lerp(e.StartColor, e.EndColor, k)));
             }
             // Far puffs first, so blending layers them the way the eye expects.
-            batch.Quads.Sort((a, b) => Vector3.DistanceSquared(b.Center, eye).CompareTo(Vector3.DistanceSquared(a.Center, eye)));
+            batch.Quads.Sort(_farFirst ??= FarFirst);
             f.Particles.Add(batch);
         }
         if (_batches.Count > 64) PruneBatches(sim);
     }
+
+    // The eye the particle sort measures from, and the comparison made once rather than once an emitter.
+    private Vector3 _eye;
+    private Comparison<ParticleQuad>? _farFirst;
+
+    private int FarFirst(ParticleQuad a, ParticleQuad b) =>
+        Vector3.DistanceSquared(b.Center, _eye).CompareTo(Vector3.DistanceSquared(a.Center, _eye));
 
     private void PruneBatches(ParticleSimulation sim)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Ui;
 using Haulmere.Game.Vehicle;
@@ -9,13 +8,13 @@ namespace Haulmere.Game.Level;
 public sealed class SpeedReadout : Component
 {
     private Label? _label;
+    private ShownNumber _shown;
 
     protected override void OnStart() => _label = GetComponent<Label>();
 
     protected override void OnUpdate()
     {
         if (_label is null) return;
-        int kmh = (int)MathF.Round(CarControleCSharpScript.currentSpeed * 3.6f);
-        _label.Text = kmh.ToString(CultureInfo.InvariantCulture) + " km/h";
+        _shown.Show(_label, (int)MathF.Round(CarControleCSharpScript.currentSpeed * 3.6f), " km/h");
     }
 }

@@ -26,6 +26,7 @@ public sealed class carCollisionScript : Component
     public SceneObject? health_meter;
     public Label? label_Test;
     private RigidBody? _body;
+    private ShownNumber _shownDistance;
 
     /// <summary>The health a hit on an object of this tag costs; 0 for anything not listed.</summary>
     public static float Charge(string tag) => tag switch
@@ -49,7 +50,7 @@ public sealed class carCollisionScript : Component
     protected override void OnUpdate()
     {
         if (health_meter?.GetComponent<Sprite>() is { } bar) bar.FillAmount = staticValuesScript.SelectedTruckHealth / 100f;
-        if (label_Test is not null) label_Test.Text = ((int)distance).ToString(CultureInfo.InvariantCulture) + " m";
+        _shownDistance.Show(label_Test, (int)distance, " m");
         float speed = _body?.Velocity.Length() ?? 0f;
         if (speed > 0) distance += speed * Time.DeltaTime;
         if (distance >= distanceMeter)

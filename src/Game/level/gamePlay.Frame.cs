@@ -28,6 +28,8 @@ public sealed partial class gamePlay
         UpdateEngineSound();
     }
 
+    private ShownNumber _shownTime;
+
     private void RunClock()
     {
         if (gameState == PLAY)
@@ -35,7 +37,7 @@ public sealed partial class gamePlay
             timer -= Time.DeltaTime;
             int_timer = (int)timer;
         }
-        if (lbl_time is not null) lbl_time.Text = int_timer.ToString(CultureInfo.InvariantCulture) + " Sec.";
+        _shownTime.Show(lbl_time, int_timer, " Sec.");
     }
 
     private void CheckFailure()

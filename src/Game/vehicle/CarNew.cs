@@ -42,18 +42,34 @@ public sealed class CarNew : Component
         else if (raceandbrake.raceClick && !raceandbrake.brakeClick) braked = false;
     }
 
-    private IEnumerable<WheelCollider> DriveOrder()
+    // The four wheels in the order the drive has always visited them (rear pair, then front); no
+    // iterator, as this runs every physics step.
+    private void ReleaseBrakes()
     {
-        if (WheelRL is not null) yield return WheelRL;
-        if (WheelRR is not null) yield return WheelRR;
-        if (WheelFL is not null) yield return WheelFL;
-        if (WheelFR is not null) yield return WheelFR;
+        Release(WheelRL); Release(WheelRR); Release(WheelFL); Release(WheelFR);
+        static void Release(WheelCollider? w) { if (w is not null) w.BrakeTorque = 0; }
+    }
+
+    private void SetMotorTorque(float torque)
+    {
+        Set(WheelRL, torque); Set(WheelRR, torque); Set(WheelFL, torque); Set(WheelFR, torque);
+        static void Set(WheelCollider? w, float torque) { if (w is not null) w.MotorTorque = torque; }
+    }
+
+    private void HoldWheels(float brake)
+    {
+        Hold(WheelRL, brake); Hold(WheelRR, brake); Hold(WheelFL, brake); Hold(WheelFR, brake);
+        static void Hold(WheelCollider? w, float brake)
+        {
+            if (w is null) return;
+            w.BrakeTorque = brake;
+            w.MotorTorque = 0;
+        }
     }
 
     protected override void OnPhysicsStep()
     {
-        if (!braked)
-            foreach (var w in DriveOrder()) w.BrakeTorque = 0;
+        if (!braked) ReleaseBrakes();
         TorqueControle();
         SteerControle();
         if (!CarControleCSharpScript.braked) Decellaration();
@@ -71,8 +87,7 @@ public sealed class CarNew : Component
 
     private void TorqueControle()
     {
-        float torque = DriveTorque();
-        foreach (var w in DriveOrder()) w.MotorTorque = torque;
+        SetMotorTorque(DriveTorque());
     }
 
     private void SteerControle()
@@ -97,12 +112,7 @@ public sealed class CarNew : Component
     private void HandBrake()
     {
         if (!braked) return;
-        float b = CarControleCSharpScript.maxBrakeTorque * raceandbrake.brake;
-        foreach (var w in DriveOrder())
-        {
-            w.BrakeTorque = b;
-            w.MotorTorque = 0;
-        }
+        HoldWheels(CarControleCSharpScript.maxBrakeTorque * raceandbrake.brake);
     }
 
     internal static void Spin(Transform? mesh, WheelCollider? wheel, float t, float factor = 360f)

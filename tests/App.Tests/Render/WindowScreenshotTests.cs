@@ -1,6 +1,6 @@
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Raylib.Host;
-using Haulmere.Engine.Raylib.Testing;
+using Haulmere.Engine.Raylib.Scaffolding;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Render.Imaging;
 

@@ -44,4 +44,20 @@ public class ClockTests
         Assert.Equal(0f, h.Runtime.Time.DeltaTime);
         Assert.Equal(2, h.Runtime.Time.FrameCount);
     }
+
+    [Fact]
+    public void The_hosts_wall_clock_only_moves_forward()
+    {
+        using var h = new Harness(frameTime: 0.02f);
+        h.Load("s", _ => { });
+        h.Runtime.Frame(0.02f, 1.5);
+        Assert.Equal(1.5, h.Runtime.Time.RealTime);
+        foreach (var bad in new[] { 1.0, double.NaN, double.PositiveInfinity })
+        {
+            h.Runtime.Frame(0.02f, bad);
+            Assert.Equal(1.5, h.Runtime.Time.RealTime);
+        }
+        h.Runtime.Frame(0.02f, 2.25);
+        Assert.Equal(2.25, h.Runtime.Time.RealTime);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Physics;
+using Haulmere.Engine.Scaffolding;
 using static Haulmere.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Haulmere.Engine.Tests.Physics;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Host;
 using Haulmere.Engine.Physics;
+using Haulmere.Engine.Scaffolding;
 
 namespace Haulmere.Engine.Tests.Physics;
 

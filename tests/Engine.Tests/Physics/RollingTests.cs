@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulmere.Engine.Physics;
+using Haulmere.Engine.Scaffolding;
 using static Haulmere.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Haulmere.Engine.Tests.Physics;

@@ -8,6 +8,7 @@ using Haulmere.Engine.Physics;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Render.Imaging;
 using Haulmere.Game.Ads;
+using Haulmere.Engine.Scaffolding;
 using Haulmere.Game.Level;
 using Haulmere.Game.Scenes.Ads;
 using Haulmere.Game.State;

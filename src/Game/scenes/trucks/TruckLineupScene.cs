@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Physics;
 using Haulmere.Engine.Render;
+using Haulmere.Engine.Scaffolding;
 
 namespace Haulmere.Game.Scenes.Trucks;
 

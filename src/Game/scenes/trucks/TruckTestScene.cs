@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Physics;
 using Haulmere.Engine.Render;
+using Haulmere.Engine.Scaffolding;
 using Haulmere.Game.Vehicle;
 
 namespace Haulmere.Game.Scenes.Trucks;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Haulmere.Engine.Core;
+using Haulmere.Engine.Physics;
 
-namespace Haulmere.Engine.Physics;
+namespace Haulmere.Engine.Scaffolding;
 
 /// <summary>What the generic test vehicle is made of; springs default to about 1.5 Hz at rest.</summary>
 public sealed record TestVehicleDesign

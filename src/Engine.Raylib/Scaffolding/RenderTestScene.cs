@@ -4,7 +4,7 @@ using Haulmere.Engine.Render;
 using Haulmere.Engine.Render.Imaging;
 using EColor = Haulmere.Engine.Render.Color;
 
-namespace Haulmere.Engine.Raylib.Testing;
+namespace Haulmere.Engine.Raylib.Scaffolding;
 
 /// <summary>How big a render test city to build.</summary>
 public sealed record RenderTestSceneOptions(int Buildings = 60, int CargoBoxes = 6, int Obstacles = 12, int Seed = 3, bool FlyCamera = false);

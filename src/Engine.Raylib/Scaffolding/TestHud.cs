@@ -5,7 +5,7 @@ using Haulmere.Engine.Raylib.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Haulmere.Engine.Raylib.Testing;
+namespace Haulmere.Engine.Raylib.Scaffolding;
 
 /// <summary>
 /// A few HUD-like widgets drawn straight with the painter's tools (panel, pedals, a gauge, outlined

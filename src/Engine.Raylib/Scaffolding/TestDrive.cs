@@ -1,14 +1,14 @@
 using System.Numerics;
 using Haulmere.Engine.Core;
 
-namespace Haulmere.Engine.Raylib.Testing;
+namespace Haulmere.Engine.Raylib.Scaffolding;
 
 /// <summary>Rolls the test truck up its avenue at a steady pace, by game time, so frames repeat exactly.</summary>
 public sealed class TestDrive : Component
 {
     public float Speed { get; set; } = 8f;
 
-    protected internal override void OnUpdate() =>
+    protected override void OnUpdate() =>
         Transform.Position += Transform.Forward * Speed * Time.DeltaTime;
 }
 
@@ -19,7 +19,7 @@ public sealed class ChaseCamera : Component
     public float Distance { get; set; } = 13f;
     public float Height { get; set; } = 6.5f;
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         if (Target is null) return;
         var t = Target.Position;
@@ -34,7 +34,7 @@ public sealed class CameraFlight : Component
     public float Radius { get; set; } = 120f;
     public float FramesPerTurn { get; set; } = 600f;
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         float a = MathF.Tau * (Time.FrameCount % (long)FramesPerTurn) / FramesPerTurn;
         var centre = new Vector3(0, 0, 150);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Haulmere.Engine.Core;
+using Haulmere.Engine.Physics;
 
-namespace Haulmere.Engine.Physics;
+namespace Haulmere.Engine.Scaffolding;
 
 /// <summary>
 /// A headless proving ground: a flat track (tag "ground"), a 10 % ramp east of the start and a wall to

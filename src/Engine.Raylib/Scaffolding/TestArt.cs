@@ -1,7 +1,7 @@
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Render.Imaging;
 
-namespace Haulmere.Engine.Raylib.Testing;
+namespace Haulmere.Engine.Raylib.Scaffolding;
 
 /// <summary>Small pictures made by code for the render test scene: asphalt with a dashed line, a window grid.</summary>
 internal static class TestArt
