@@ -17,7 +17,7 @@ public static class GameSetup
         GameContent.Register(runtime, drawless: options.Headless);
         SoundRegistry.Register(runtime);
         StateContent.Register(runtime);
-        runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);
+        runtime.Scenes.Register(StartSceneName, Scenes.Shell.StartScene.Builder(options));
         LevelScene.Register(runtime, options);
         // The level loads these by name; until they exist, stand-ins say so instead of refusing the load.
         runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.StandIn("The main menu"), SceneNames.MainMenuAlias);
