@@ -40,6 +40,8 @@ public static class ShellSteps
             j.Relaunch();
             j.Expect(j.SceneName == SceneNames.MainMenu, $"a later launch opened '{j.SceneName}', not the menu");
             j.Expect(!j.Shown(Notice), "the notice came back after it was accepted");
+            // The menu as a player first sees it, once the cover over the scene change has faded.
+            j.Wait(2);
         }),
         new("exit-prompt", j =>
         {
