@@ -61,6 +61,7 @@ public sealed partial class Journey : IDisposable
     public void Close()
     {
         Game?.Dispose();
+        Game = null!;
         _prefs?.Dispose();
         _prefs = null;
     }
@@ -72,7 +73,11 @@ public sealed partial class Journey : IDisposable
     }
 
     /// <summary>A picture of the screen as it is now, named after the step (window runs only).</summary>
-    public void Shot(string name) => Shots?.Capture(Runtime, name);
+    public void Shot(string name)
+    {
+        // After a step that closed the game there is no screen to take.
+        if (Game is not null) Shots?.Capture(Runtime, name);
+    }
 
     // ---- what a player does ----
 

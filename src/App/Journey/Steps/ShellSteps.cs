@@ -96,6 +96,7 @@ public static class ShellSteps
             // The host's loop ends on the quit request and returns 0; the next launch finds the game as it was left.
             j.Relaunch();
             j.Expect(j.SceneName == SceneNames.MainMenu, $"after quitting, the next launch opened '{j.SceneName}'");
+            j.Close();
         }),
     ];
 
