@@ -18,7 +18,7 @@ public static class GameSetup
         SoundRegistry.Register(runtime);
         StateContent.Register(runtime);
         Scenes.Ads.AdContent.Register(runtime);
-        runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);
+        runtime.Scenes.Register(StartSceneName, Scenes.Shell.StartScene.Builder(options));
         LevelScene.Register(runtime, options);
         // The level loads these by name; until they exist, stand-ins say so instead of refusing the load.
         var menuStandIn = PlaceholderScene.StandIn("The main menu");

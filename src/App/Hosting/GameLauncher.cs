@@ -77,6 +77,8 @@ public static class GameLauncher
             var options = new GameOptions
             {
                 Level = devLevel, Autopilot = settings.Get(Setting.Autopilot), Headless = headless, Ads = Setting.AdOptionsFrom(settings),
+                AppId = settings.Get(Setting.AppId) ?? "", StorePage = settings.Get(Setting.StorePage),
+                FeedbackMailbox = settings.Get(Setting.FeedbackMailbox),
             };
             GameSetup.Configure(runtime, options);
             // The backend's own showcase of what it can draw, for looking at the renderer alone.
@@ -103,7 +105,21 @@ public static class GameLauncher
     }
 
     /// <summary>The mail server, HTTP and analytics choices the real seams are made with.</summary>
-    private static DesktopServiceOptions DesktopServiceOptions(AppSettings settings) => new();
+    internal static DesktopServiceOptions DesktopServiceOptions(AppSettings settings) => new() { Mail = MailOptions(settings) };
+
+    /// <summary>The feedback mailbox logs in with its own address; the password comes only from the settings.</summary>
+    internal static SmtpOptions MailOptions(AppSettings settings) => new()
+    {
+        Host = settings.Get(Setting.MailHost) ?? "",
+        Port = settings.Get(Setting.MailPort),
+        User = settings.Get(Setting.FeedbackMailbox)?.Trim() ?? "",
+        Password = settings.Get(Setting.MailPassword) ?? "",
+        UseTls = settings.Get(Setting.MailTls),
+        // Sending is off the game loop, so a slow server costs the player nothing while it answers.
+        Timeout = FeedbackMailTimeout,
+    };
+
+    public static readonly TimeSpan FeedbackMailTimeout = TimeSpan.FromMilliseconds(1_000_000);
 
     /// <summary>
     /// On Linux, asking the audio library for a device where there is no sound card or sound server only

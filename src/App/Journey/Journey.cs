@@ -49,8 +49,9 @@ public sealed partial class Journey : IDisposable
         _prefs = new SqlitePreferenceStore(PrefsPath, NullLogger.Instance);
         Game = new Harness(_prefs, Seed, FrameTime, rethrow: false, width: 1280, height: 720);
         if (Http is not null) Game.Runtime.Services.Http = Http();
-        var options = Options with { Headless = Shots is null };
+        var options = WithOutside(Options) with { Headless = Shots is null };
         GameSetup.Configure(Game.Runtime, options);
+        InstallOutside();
         Game.Runtime.LoadSceneNow(scene ?? GameSetup.StartScene(options));
         Game.Step();
     }
@@ -66,14 +67,23 @@ public sealed partial class Journey : IDisposable
     public void Close()
     {
         Game?.Dispose();
+        Game = null!;
         _prefs?.Dispose();
         _prefs = null;
     }
 
-    public void Dispose() => Close();
+    public void Dispose()
+    {
+        Close();
+        CloseOutside();
+    }
 
     /// <summary>A picture of the screen as it is now, named after the step (window runs only).</summary>
-    public void Shot(string name) => Shots?.Capture(Runtime, name);
+    public void Shot(string name)
+    {
+        // After a step that closed the game there is no screen to take.
+        if (Game is not null) Shots?.Capture(Runtime, name);
+    }
 
     // ---- what a player does ----
 
@@ -126,10 +136,10 @@ public sealed partial class Journey : IDisposable
 
     // ---- what a player finds on disk ----
 
-    /// <summary>A stored value as the store file holds it once the game has written it.</summary>
-    public string? Stored(string key)
+    /// <summary>A stored value as the store file holds it once the game has written it (or now, without <paramref name="flush"/>).</summary>
+    public string? Stored(string key, bool flush = true)
     {
-        _prefs?.Flush();
+        if (flush) _prefs?.Flush();
         using var db = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = PrefsPath, Mode = SqliteOpenMode.ReadOnly, Pooling = false,

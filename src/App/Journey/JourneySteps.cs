@@ -8,6 +8,7 @@ public static class JourneySteps
 {
     public static IEnumerable<JourneyStep> All =>
     [
+        .. ShellSteps.Steps,
         .. LaunchSteps.Steps,
         .. AdSteps.Steps,
     ];

@@ -139,6 +139,28 @@ public static class Setting
         Seed = s.Get(AdSeed),
     };
 
+    // The start-up shell's outside services: the store page, the feedback mailbox and its mail server.
+    public static readonly Setting<string?> AppId = Add(new Setting<string?>("AppId", new Text("an application id"), "com.orvelle.haulmere",
+        "Application id, appended to the share link."));
+
+    public static readonly Setting<string?> StorePage = Add(new Setting<string?>("StorePage", new Text("an http or https address"), null,
+        "The game's store page: opened for a 4 or 5 star rating and from the privacy notice."));
+
+    public static readonly Setting<string?> FeedbackMailbox = Add(new Setting<string?>("FeedbackMailbox", new Text("a mail address"), null,
+        "Where feedback is mailed: sender, recipient and mail login. Unset, feedback is not sent."));
+
+    public static readonly Setting<string?> MailHost = Add(new Setting<string?>("MailHost", new Text("a host name"), null,
+        "Outgoing (SMTP) mail server for feedback."));
+
+    public static readonly Setting<int> MailPort = Add(new Setting<int>("MailPort", new WholeNumber(1, 65535), 3535,
+        "Port of the mail server."));
+
+    public static readonly Setting<string?> MailPassword = Add(new Setting<string?>("MailPassword", new Text("the mail account's password"), null,
+        "Password of the feedback mailbox; only from settings.json or the environment, never shown or logged.") { Secret = true });
+
+    public static readonly Setting<bool> MailTls = Add(new Setting<bool>("MailTls", Switch.Instance, true,
+        "Encrypt the mail connection (TLS, the server's certificate checked)."));
+
     public static SettingDefinition? Find(string name) =>
         Defined.FirstOrDefault(s => s.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 

@@ -23,6 +23,9 @@ public abstract class SettingDefinition(string name, string help)
     /// <summary>An invalid value from any source stops the launch (a developer launch that cannot happen).</summary>
     public bool RefuseInvalid { get; init; }
 
+    /// <summary>A secret (a password): never on the command line, and its value is never echoed in a message.</summary>
+    public bool Secret { get; init; }
+
     /// <summary>Shown in place of the default where it depends on the machine.</summary>
     public string? DefaultDescription { get; init; }
 

@@ -57,7 +57,7 @@ public static class SettingsLoader
             Source.Environment => $"{s.EnvName} (setting {s.Name})",
             _ => $"setting {s.Name} in settings.json",
         };
-        var what = $"{given} must be {s.Expected}, not '{raw}'";
+        var what = s.Secret ? $"{given} must be {s.Expected}" : $"{given} must be {s.Expected}, not '{raw}'";
         if (kind == Source.CommandLine || s.RefuseInvalid)
         {
             errors.Add(what + ".");

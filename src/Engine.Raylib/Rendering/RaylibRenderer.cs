@@ -22,6 +22,7 @@ public sealed class RaylibRenderer : IRenderer
         Text = new TextPainter(Fonts);
         _overlays.Add(new Painting.WidgetPainter(this));
         _overlays.Add(new Painting.GuiPainter(this));
+        _overlays.Add(new Painting.SplashPainter(this));
     }
 
     internal FontSet Fonts { get; }
@@ -31,8 +32,8 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls => _scene.DrawCalls;
 
-    /// <summary>Adds a layer drawn after the widgets and the GUI commands.</summary>
-    public void AddOverlay(IOverlayPainter painter) => _overlays.Add(painter);
+    /// <summary>Adds a layer drawn after the widgets and the GUI commands (under the splash, which stays on top).</summary>
+    public void AddOverlay(IOverlayPainter painter) => _overlays.Insert(_overlays.Count - 1, painter);
 
     public void Render(RenderFrame frame, Runtime runtime)
     {

@@ -11,4 +11,11 @@ public sealed record GameOptions
     public bool Headless { get; init; }
     /// <summary>The ad server, our ids at the ad networks and how the simulated networks behave.</summary>
     public AdOptions Ads { get; init; } = AdOptions.Default;
+
+    /// <summary>The application id, appended to the share link.</summary>
+    public string AppId { get; init; } = "";
+    /// <summary>The game's store page, opened for a good rating and from the privacy notice; none = nothing to open.</summary>
+    public string? StorePage { get; init; }
+    /// <summary>Sender, recipient and login of the feedback mail; none = feedback is not sent.</summary>
+    public string? FeedbackMailbox { get; init; }
 }

@@ -15,7 +15,12 @@ public static class PlaceholderScene
 
     /// <summary>A stand-in for a scene the game loads by name but that is not built yet.</summary>
     public static Action<Scene> StandIn(string what) =>
-        scene => Build(scene, what + " opens here soon.\nTo drive a level now:  haulmere --level N");
+        scene =>
+        {
+            // The real menu takes the splash away when it starts; its stand-in does the same.
+            scene.Runtime.Services.Host.HideSplash();
+            Build(scene, what + " opens here soon.\nTo drive a level now:  haulmere --level N");
+        };
 
     public static void Build(Scene scene, string hintText)
     {

@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using MimeKit;
 using SmtpServer;
 using SmtpServer.Authentication;
@@ -17,12 +19,17 @@ public sealed class LocalSmtpServer : IDisposable
     private readonly Store _store = new();
     private readonly Accounts _accounts;
 
-    public LocalSmtpServer(string user, string password)
+    /// <param name="certificate">Offered for STARTTLS when given; a plain server otherwise.</param>
+    public LocalSmtpServer(string user, string password, X509Certificate2? certificate = null)
     {
         Port = FreePort();
         _accounts = new Accounts(user, password);
         var options = new SmtpServerOptionsBuilder().ServerName("localhost")
-            .Endpoint(b => b.Endpoint(new IPEndPoint(IPAddress.Loopback, Port)).AllowUnsecureAuthentication(true).AuthenticationRequired(true))
+            .Endpoint(b =>
+            {
+                b.Endpoint(new IPEndPoint(IPAddress.Loopback, Port)).AllowUnsecureAuthentication(true).AuthenticationRequired(true);
+                if (certificate is not null) b.Certificate(certificate);
+            })
             .Build();
         var services = new SmtpServer.ComponentModel.ServiceProvider();
         services.Add(_store);
@@ -34,6 +41,15 @@ public sealed class LocalSmtpServer : IDisposable
     public int Port { get; }
     public IReadOnlyList<MimeMessage> Messages { get { lock (_store.Messages) return _store.Messages.ToArray(); } }
     public IReadOnlyList<(string User, string Password, bool Accepted)> Logins { get { lock (_accounts.Logins) return _accounts.Logins.ToArray(); } }
+
+    /// <summary>A certificate for "localhost" that no one vouches for, as a badly set-up server would offer.</summary>
+    public static X509Certificate2 SelfSignedCertificate()
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        using var cert = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(7));
+        return X509CertificateLoader.LoadPkcs12(cert.Export(X509ContentType.Pfx), null);
+    }
 
     public static int FreePort()
     {

@@ -20,5 +20,6 @@ public sealed class FakeServices
         services.Analytics = Analytics;
         services.Games = Games;
         services.Host = Host;
+        Host.Splash = services.Splash;
     }
 }

@@ -5,11 +5,28 @@ public sealed class RecordingHostCalls : IHostCalls
 {
     public List<string> Calls { get; } = new();
     public List<string> Shared { get; } = new();
-    public bool SplashVisible { get; private set; }
+    public bool SplashVisible => Splash.Visible;
 
-    public void ShowSplash() { SplashVisible = true; Calls.Add("showSplash"); }
-    public void SetSplashProgress(float progress) => Calls.Add(FormattableString.Invariant($"splashProgress {progress:0.###}"));
-    public void HideSplash() { SplashVisible = false; Calls.Add("hideSplash"); }
+    /// <summary>The splash as a painter would see it; the runtime's own once installed, so a window shows it too.</summary>
+    public SplashState Splash { get; set; } = new();
+
+    public void ShowSplash()
+    {
+        (Splash.Visible, Splash.Progress) = (true, 0);
+        Calls.Add("showSplash");
+    }
+
+    public void SetSplashProgress(float progress)
+    {
+        Splash.Progress = Math.Clamp(float.IsFinite(progress) ? progress : 0, 0, 1);
+        Calls.Add(FormattableString.Invariant($"splashProgress {progress:0.###}"));
+    }
+
+    public void HideSplash()
+    {
+        Splash.Visible = false;
+        Calls.Add("hideSplash");
+    }
 
     public void Share(string text)
     {
