@@ -1,3 +1,4 @@
+using Haulmere.Game.Ads;
 using System.Collections;
 using Haulmere.Engine.Core;
 using Haulmere.Game.Catalogue;
@@ -99,7 +100,7 @@ public sealed partial class velmora_engine : Component
     }
 
     // The banner belongs to the ad layer; until it is in the game the request is only written down.
-    private static void Hide_Ads() => Log.Debug("Ads: banner hidden.");
+    private static void Hide_Ads() => AdEngine.instance?.Hide_Ads();
 
     /// <summary>A call to the host must never stop the shell; a failure is logged and the shell goes on.</summary>
     private static void HostCall(string what, Action call)
