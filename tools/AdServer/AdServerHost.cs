@@ -82,6 +82,9 @@ public sealed class AdServerHost : IAsyncDisposable
         logger.LogInformation("{Request}", r.ToString());
     }
 
+    /// <summary>Completes when the process is asked to stop (Ctrl+C, SIGTERM).</summary>
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
+
     public async ValueTask DisposeAsync()
     {
         await _app.StopAsync();

@@ -27,7 +27,6 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Sys
 
 await using var server = await AdServerHost.StartAsync(replies, port, quiet: false);
 Console.WriteLine($"adserver listening on {server.Address} (Ctrl+C stops)");
-var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-await stop.Task;
+// The host's own lifetime ends on Ctrl+C and on SIGTERM alike.
+await server.WaitForShutdownAsync();
 return 0;
