@@ -1,7 +1,9 @@
 using Haulmere.Game.Sounds;
 using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Core;
+using Haulmere.Game.Menus;
 using Haulmere.Game.Scenes;
+using Haulmere.Game.Scenes.Menu;
 using Haulmere.Game.State;
 
 namespace Haulmere.Game;
@@ -19,15 +21,27 @@ public static class GameSetup
         StateContent.Register(runtime);
         runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);
         LevelScene.Register(runtime, options);
-        // The level loads these by name; until they exist, stand-ins say so instead of refusing the load.
-        runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.StandIn("The main menu"), SceneNames.MainMenuAlias);
+        MenuSettings(options);
+        runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build, SceneNames.MainMenuAlias);
+        // Loaded by name from the menu and the level; until they exist, stand-ins say so instead of refusing the load.
         runtime.Scenes.Register(SceneNames.Garage, PlaceholderScene.StandIn("The garage"));
+        runtime.Scenes.Register(SceneNames.Tutorial, PlaceholderScene.StandIn("The tutorial"));
         runtime.Scenes.Register(SceneNames.TruckTest, Scenes.Trucks.TruckTestScene.Build);
         runtime.Scenes.Register(SceneNames.TruckLineup, Scenes.Trucks.TruckLineupScene.Build);
         if (options.Level is { } level) DevLaunchDirector.Register(runtime, level, LevelSceneName);
     }
 
-    /// <summary>The scene the app opens with these options.</summary>
+    /// <summary>
+    /// The scene the app opens with these options. Until the start-up shell is built the game opens on the
+    /// menu, under the name the shell loads it by, as every launch after the first would.
+    /// </summary>
     public static string StartScene(GameOptions options) =>
-        options.Level is not null ? DevLaunchDirector.SceneName : StartSceneName;
+        options.Level is not null ? DevLaunchDirector.SceneName : SceneNames.MainMenuAlias;
+
+    private static void MenuSettings(GameOptions options)
+    {
+        velmora_engine.AppID = options.AppId;
+        mainmenu.shareLink = options.ShareLink;
+        mainmenu.leaderboardId = options.LeaderboardId;
+    }
 }

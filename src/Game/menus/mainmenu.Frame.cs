@@ -1,0 +1,47 @@
+using System.Globalization;
+using Haulmere.Engine.Input;
+using Haulmere.Game.Menus.Platform;
+using S = Haulmere.Game.State.staticValuesScript;
+
+namespace Haulmere.Game.Menus;
+
+public sealed partial class mainmenu
+{
+    protected override void OnUpdate()
+    {
+        CurrentMarker?.SetActive(true);
+
+        bool back = Input.BackPressed || Input.GetPadButtonDown(GamepadButton.East);
+        if (velmora_engine.is_active_menu)
+        {
+            MenuAds.UnHide_Ads();
+            velmora_engine.is_active_menu = false;
+            sprite_homePage?.SetActive(true);
+        }
+        else if (back && sprite_homePage is { ActiveSelf: true })
+        {
+            MenuAds.Hide_Ads();
+            velmora_engine.is_show_prompt = true;
+            sprite_homePage.SetActive(false);
+            sprite_levelPage?.SetActive(false);
+        }
+        else if (back)
+        {
+            MenuAds.Hide_Ads();
+            velmora_engine.is_show_prompt = false;
+            sprite_levelPage?.SetActive(false);
+            sprite_homePage?.SetActive(true);
+        }
+
+        if (tollPressed) RunCountDown();
+
+        ShowCounters();
+    }
+
+    private void ShowCounters()
+    {
+        currentMoney = S.totalCoins;
+        if (lbl_money is not null) lbl_money.Text = currentMoney.ToString(CultureInfo.InvariantCulture);
+        if (lbl_gold is not null) lbl_gold.Text = S.totalGold.ToString(CultureInfo.InvariantCulture);
+    }
+}
