@@ -1,4 +1,5 @@
 using System.Globalization;
+using Haulmere.Engine.Core;
 using Haulmere.Engine.Input;
 using Haulmere.Game.Menus.Platform;
 using S = Haulmere.Game.State.staticValuesScript;
@@ -9,7 +10,7 @@ public sealed partial class mainmenu
 {
     protected override void OnUpdate()
     {
-        CurrentMarker?.SetActive(true);
+        ShowMarker();
 
         bool back = Input.BackPressed || Input.GetPadButtonDown(GamepadButton.East);
         if (velmora_engine.is_active_menu)
@@ -36,6 +37,17 @@ public sealed partial class mainmenu
         if (tollPressed) RunCountDown();
 
         ShowCounters();
+    }
+
+    private SceneObject? _shownMarker;
+
+    /// <summary>Shows the marker of the level due next, and only that one (none once every level is done).</summary>
+    private void ShowMarker()
+    {
+        var marker = CurrentMarker;
+        if (_shownMarker is not null && _shownMarker != marker) _shownMarker.SetActive(false);
+        marker?.SetActive(true);
+        _shownMarker = marker;
     }
 
     private void ShowCounters()

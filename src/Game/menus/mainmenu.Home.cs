@@ -29,7 +29,7 @@ public sealed partial class mainmenu
         sprite_levelPage?.SetActive(true);
         unlockLevels();
         S.currentLevel = Prefs.GetInt(PrefKeys.CurrentLevel);
-        CurrentMarker?.SetActive(true);
+        ShowMarker();
         sprite_helpPage?.SetActive(false);
     }
 
