@@ -11,6 +11,7 @@ public sealed partial class mainmenu
     protected override void OnUpdate()
     {
         ShowMarker();
+        FocusPending();
 
         bool back = Input.BackPressed || Input.GetPadButtonDown(GamepadButton.East);
         if (velmora_engine.is_active_menu)

@@ -1,3 +1,4 @@
+using Haulmere.Engine.Ui;
 using Haulmere.Game.Catalogue;
 using Haulmere.Game.State;
 using S = Haulmere.Game.State.staticValuesScript;
@@ -21,6 +22,15 @@ public sealed partial class mainmenu
 
         PayReward();
         RecordStars();
+        FocusDueLevel();
+    }
+
+    /// <summary>Keys and pads start on the level due next, where the marker blinks.</summary>
+    private void FocusDueLevel()
+    {
+        if (sprite_levelPage?.GetComponent<FocusScope>() is not { } scope) return;
+        int due = Math.Clamp(S.currentLevel, 1, LevelCount);
+        if (level_Count[due - 1]?.GetComponent<ImageButton>() is { } button) scope.DefaultFocus = button;
     }
 
     /// <summary>Entry n − 1 of the level array opens level n; a short or missing array opens nothing.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Haulmere.Engine.Core;
+using Haulmere.Engine.Ui;
 using Haulmere.Game.Catalogue;
 using Haulmere.Game.Menus.Sound;
 using Haulmere.Game.State;
@@ -15,6 +16,14 @@ public sealed partial class mainmenu
     public const float TollStepSeconds = 0.01f;
 
     private float _tollClock;
+    private ImageButton? _focusNext;
+
+    private void FocusPending()
+    {
+        if (_focusNext is not { IsInteractable: true } next) return;
+        if (sprite_levelPage?.GetComponent<FocusScope>() is { } scope) scope.Focus(next);
+        _focusNext = null;
+    }
 
     /// <summary>The handler of every level button: the level is the number in the button's name.</summary>
     public void GameLevel(SceneObject levelButton)
@@ -31,8 +40,8 @@ public sealed partial class mainmenu
     /// <summary>Chooses a level: straight to the garage once its fee is paid, else its fee sign.</summary>
     public void SelectLevel(int level)
     {
-        foreach (var sign in sprite_toll)
-            if (sign is { ActiveSelf: true }) sign.SetActive(false);
+        foreach (var shown in sprite_toll)
+            if (shown is { ActiveSelf: true }) shown.SetActive(false);
 
         var demand = LevelDemands.Find(level);
         if (demand is null || !IsUnlocked(level) || tollPressed)
@@ -54,7 +63,10 @@ public sealed partial class mainmenu
             Runtime.LoadScene(SceneNames.Garage);
             return;
         }
-        sprite_toll[level - 1]?.SetActive(true);
+        var sign = sprite_toll[level - 1];
+        sign?.SetActive(true);
+        // Enter goes on to pay, as a tap on the sign would; the sign takes the focus once it is laid out.
+        _focusNext = sign?.GetComponentInChildren<ImageButton>();
         // The first two levels are driven with whatever health the truck has now.
         if (level >= 3) S.SelectedTruckHealth = TruckState.Health(demand.Truck);
     }
