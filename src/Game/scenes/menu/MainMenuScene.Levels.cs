@@ -72,7 +72,7 @@ public static partial class MainMenuScene
         Sprite(obj, "icon_toll", "toll_sign", Anchor.Top, new(-52, 16), new(42, 30), SignDepth + 1);
         Label(obj, "lbl_tollTitle", "Entry fee", 18, Anchor.Top, new(22, 16), new(110, 30), SignDepth + 1, Pale);
         Sprite(obj, "icon_coin", "coin", Anchor.Center, new(-30, -4), new(26, 26), SignDepth + 1);
-        Label(obj, "lbl_fee", fee, 24, Anchor.Center, new(14, -4), new(70, 30), SignDepth + 1, Gold, TextAlign.MiddleLeft);
+        Label(obj, "lbl_fee", fee, 24, Anchor.Center, new(20, -4), new(70, 30), SignDepth + 1, Gold, TextAlign.MiddleLeft);
         Captioned(obj, "btn_toll", "btn_green", "Pay", new(0, 36), new(120, 40), SignDepth + 1, menu, nameof(mainmenu.toll));
     }
 }

@@ -32,14 +32,14 @@ public static partial class MainMenuScene
 
     private static SceneObject BuildGold(SceneObject root, mainmenu menu)
     {
-        var (prompt, panel) = Prompt(root, "inApp_goldPrompt", "Trade coins for gold", new(460, 420));
+        var (prompt, panel) = Prompt(root, "inApp_goldPrompt", "Trade coins for gold", new(460, 396));
         ImageButton? first = null;
         for (int i = 0; i < GoldExchange.Offers.Count; i++)
         {
             var (coins, gold) = GoldExchange.Offers[i];
             var name = "BuyGold" + (i + 1).ToString(CultureInfo.InvariantCulture);
             var caption = $"{coins.ToString(CultureInfo.InvariantCulture)} coins  for  {gold.ToString(CultureInfo.InvariantCulture)} gold";
-            var b = Captioned(panel, name, "btn_green", caption, new(0, -112 + 58 * i), new(360, 50), PromptDepth + 2, menu, name);
+            var b = Captioned(panel, name, "btn_green", caption, new(0, -100 + 58 * i), new(360, 50), PromptDepth + 2, menu, name);
             first ??= b;
         }
         var close = Button(panel, "btn_closeGold", "btn_close", Anchor.TopRight, new(-14, 14), new(44, 44), PromptDepth + 2);
