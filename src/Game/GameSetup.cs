@@ -2,6 +2,7 @@ using Haulmere.Game.Sounds;
 using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Core;
 using Haulmere.Game.Menus;
+using Haulmere.Game.Menus.Platform;
 using Haulmere.Game.Scenes;
 using Haulmere.Game.Scenes.Menu;
 using Haulmere.Game.State;
@@ -40,6 +41,7 @@ public static class GameSetup
 
     private static void MenuSettings(GameOptions options)
     {
+        HostActivity.ctx ??= new LoggingHostActivity();
         velmora_engine.AppID = options.AppId;
         mainmenu.shareLink = options.ShareLink;
         mainmenu.leaderboardId = options.LeaderboardId;
