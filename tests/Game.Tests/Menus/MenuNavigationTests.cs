@@ -31,6 +31,31 @@ public class MenuNavigationTests
     }
 
     [Fact]
+    public void The_dust_plays_once_while_Play_and_the_coin_icons_keep_turning()
+    {
+        using var h = MenuFixture.Launch();
+        h.StepSeconds(0.5f);
+        Assert.Equal("dust_4", h.Component<Sprite>("Sprite_Dust").SpriteName);
+        h.StepSeconds(1f);
+        Assert.Equal("dust_4", h.Component<Sprite>("Sprite_Dust").SpriteName);
+        Assert.Equal(4, h.Menu().counter);
+
+        var play = new HashSet<string?>();
+        var coin = new HashSet<string?>();
+        for (int i = 0; i < 150; i++)
+        {
+            h.Step();
+            play.Add(h.NormalSprite("btn_play"));
+            coin.Add(h.Component<Sprite>("dollor_sign").SpriteName);
+        }
+        Assert.Equal(new HashSet<string?> { "play_1", "play_2" }, play);
+        Assert.Equal(5, coin.Count);
+
+        var music = h.Scene.FindComponent<Haulmere.Game.Menus.Sound.changeRandomBGSOUND>();
+        Assert.True(music is { Source.IsPlaying: true, Source.Mute: false }, "the menu's music is not playing");
+    }
+
+    [Fact]
     public void Escape_paths_between_the_home_page_the_exit_prompt_and_the_level_page()
     {
         using var h = MenuFixture.Launch();
