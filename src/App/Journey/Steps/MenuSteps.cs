@@ -23,7 +23,7 @@ public static class MenuSteps
         new("menu-home", j =>
         {
             j.Relaunch();
-            j.WaitForScene(SceneNames.MainMenu);
+            AtMenu(j);
             j.Expect(j.Shown("sprite_homePage"), "the home page is not shown");
             j.Expect(j.Text("lbl_money") == "10000", $"the coins read '{j.Text("lbl_money")}', not 10000");
             j.Expect(j.Shown("btn_play"), "there is no Play button");
@@ -38,7 +38,7 @@ public static class MenuSteps
         {
             // The tutorial writes its completion when it is finished; until it exists the save says so.
             Store(j, "FirstTymEntry", 0);
-            j.WaitForScene(SceneNames.MainMenu);
+            AtMenu(j);
             j.Click("btn_play");
             j.Expect(j.Shown("sprite_levelPage"), "Play did not open the level page");
             j.Expect(Button(j, "level_1") == "online_button", "level 1 is not enabled");
@@ -65,7 +65,7 @@ public static class MenuSteps
             j.Expect(j.Stored("Total_Coins") == "9800", $"the save holds {j.Stored("Total_Coins")} coins, not 9800");
 
             j.Relaunch();
-            j.WaitForScene(SceneNames.MainMenu);
+            AtMenu(j);
             j.Click("btn_play");
             j.Click("level_1");
             j.WaitForScene(SceneNames.Garage, 1);
@@ -74,16 +74,18 @@ public static class MenuSteps
         new("level-1-complete", j =>
         {
             j.WaitForScene(SceneNames.Garage);
+            j.Wait(0.2f);   // the garage sets itself up in its first frame
             (_coinsBefore, _goldBefore) = (9800, 10);
             j.Click("btn_select");
             j.WaitForScene(SceneNames.Level, 5);
+            j.Wait(0.5f);   // the level hides its prompts as it sets itself up
             j.Runtime.Scene.Create("Autopilot").AddComponent<LevelAutopilot>(a => a.Plan = LevelScene.Plan);
             j.WaitFor(() => j.Shown("prompt_levelComplete"), 220, "the result prompt of level 1");
             j.Wait(8);   // the count-ups run to their end
             _shownCoins = int.Parse(j.Text("lbl_dollar"), CultureInfo.InvariantCulture);
             _shownGold = int.Parse(j.Text("lbl_gold"), CultureInfo.InvariantCulture);
             j.Click("btn_next");
-            j.WaitForScene(SceneNames.MainMenu);
+            AtMenu(j);
             j.Expect(j.Shown("sprite_levelPage"), "the next-level button did not return to the level page");
         }),
         new("reward-paid", j =>
@@ -96,13 +98,13 @@ public static class MenuSteps
             j.Expect(j.Shown("Star_1_Sprite"), "level 1 shows no stars");
             j.Expect(Button(j, "level_2") == "online_button", "level 2 is not enabled");
             var blink = Sprite(j, "level_2_Anim");
-            j.Wait(0.3f);
+            j.Wait(0.5f);
             j.Expect(j.Shown("level_2_Anim") && Sprite(j, "level_2_Anim") != blink, "level 2 does not blink");
         }),
         new("gold-exchange", j =>
         {
             j.Relaunch();
-            j.WaitForScene(SceneNames.MainMenu);
+            AtMenu(j);
             int coins = int.Parse(j.Text("lbl_money"), CultureInfo.InvariantCulture);
             int gold = int.Parse(j.Text("lbl_gold"), CultureInfo.InvariantCulture);
             j.Expect(coins >= 5000, $"only {coins} coins to trade");
@@ -119,7 +121,7 @@ public static class MenuSteps
             // A save with 150 coins and level 1 not yet paid for.
             Store(j, "Total_Coins", 150);
             Store(j, "FirstTimeEntry1", 0);
-            j.WaitForScene(SceneNames.MainMenu);
+            AtMenu(j);
             j.Click("btn_play");
             j.Click("level_1");
             j.Click("Toll_1_Sprite/btn_toll");
@@ -132,6 +134,13 @@ public static class MenuSteps
             j.Expect(!j.Shown("error_prompt"), "Escape did not close the error prompt");
         }),
     ];
+
+    /// <summary>Waits for the menu and its first frame, in which it sets its pages and counters.</summary>
+    private static void AtMenu(Journey j)
+    {
+        j.WaitForScene(SceneNames.MainMenu);
+        j.Wait(0.1f);
+    }
 
     private static string? Button(Journey j, string name) => j.Game.Component<ImageButton>(name).NormalSprite;
 
