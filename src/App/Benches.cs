@@ -13,10 +13,13 @@ public static class Benches
     public static IEnumerable<string> Names => BenchAssembly.GetTypes()
         .Where(t => t.IsClass && t.IsAbstract && t.IsSealed && t.Name.EndsWith("Bench") && Entry(t) is not null)
         .Select(t => t.Name[..^"Bench".Length].ToLowerInvariant())
+        .Append(StartupBench.Name)
         .Order();
 
     public static int Run(string name, string[] args, TextWriter output, TextWriter error)
     {
+        // Startup times the executable itself, so it lives here rather than among the in-process benches.
+        if (name.Equals(StartupBench.Name, StringComparison.OrdinalIgnoreCase)) return StartupBench.Run(args, output);
         var type = BenchAssembly.GetTypes().FirstOrDefault(t =>
             t.Name.Equals(name + "Bench", StringComparison.OrdinalIgnoreCase) && Entry(t) is not null);
         if (type is null)

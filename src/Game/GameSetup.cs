@@ -1,7 +1,11 @@
+using Haulmere.Game.Shell;
 using Haulmere.Game.Sounds;
 using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Core;
+using Haulmere.Game.Menus;
+using Haulmere.Game.Menus.Platform;
 using Haulmere.Game.Scenes;
+using Haulmere.Game.Scenes.Menu;
 using Haulmere.Game.State;
 
 namespace Haulmere.Game;
@@ -20,20 +24,29 @@ public static class GameSetup
         Scenes.Ads.AdContent.Register(runtime);
         runtime.Scenes.Register(StartSceneName, Scenes.Shell.StartScene.Builder(options));
         LevelScene.Register(runtime, options);
-        // The level loads these by name; until they exist, stand-ins say so instead of refusing the load.
-        var menuStandIn = PlaceholderScene.StandIn("The main menu");
+        MenuSettings(options);
         runtime.Scenes.Register(SceneNames.MainMenu, scene =>
         {
-            menuStandIn(scene);
+            MainMenuScene.Build(scene);
             Scenes.Ads.AdContent.Ensure(scene, options.Ads);
         }, SceneNames.MainMenuAlias);
+        // Loaded by name from the menu and the level; until they exist, stand-ins say so instead of refusing the load.
         runtime.Scenes.Register(SceneNames.Garage, PlaceholderScene.StandIn("The garage"));
+        runtime.Scenes.Register(SceneNames.Tutorial, PlaceholderScene.StandIn("The tutorial"));
         runtime.Scenes.Register(SceneNames.TruckTest, Scenes.Trucks.TruckTestScene.Build);
         runtime.Scenes.Register(SceneNames.TruckLineup, Scenes.Trucks.TruckLineupScene.Build);
         if (options.Level is { } level) DevLaunchDirector.Register(runtime, level, LevelSceneName);
     }
 
-    /// <summary>The scene the app opens with these options.</summary>
+    /// <summary>The scene the app opens with these options: the shell, or a developer launch's level.</summary>
     public static string StartScene(GameOptions options) =>
         options.Level is not null ? DevLaunchDirector.SceneName : StartSceneName;
+
+    private static void MenuSettings(GameOptions options)
+    {
+        HostActivity.ctx ??= new LoggingHostActivity();
+        velmora_engine.AppID = options.AppId;
+        mainmenu.shareLink = options.ShareLink;
+        mainmenu.leaderboardId = options.LeaderboardId;
+    }
 }

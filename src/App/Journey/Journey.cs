@@ -91,7 +91,9 @@ public sealed partial class Journey : IDisposable
     public void Click(string nameOrPath)
     {
         if (Game.Find(nameOrPath) is null) throw new JourneyFailure($"'{nameOrPath}' is not on screen in '{SceneName}'");
-        if (!Game.ClickWidget(nameOrPath)) throw new JourneyFailure($"'{nameOrPath}' is covered or not clickable in '{SceneName}'");
+        var topmost = UiSystem.For(Runtime).HitTest(Game.WidgetCenter(nameOrPath))?.SceneObject.Path;
+        if (!Game.ClickWidget(nameOrPath))
+            throw new JourneyFailure($"'{nameOrPath}' is covered or not clickable in '{SceneName}' (topmost there: {topmost ?? "nothing"})");
     }
 
     /// <summary>Holds a key for a time (at least a frame) and lets go.</summary>

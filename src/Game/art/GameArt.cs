@@ -16,8 +16,12 @@ public static class GameArt
     /// <summary>The resource paths of every texture, such as "Textures/asphalt".</summary>
     public static IReadOnlyList<string> TexturePaths { get; } = TextureTable.All.Select(t => t.Path).ToArray();
 
+    /// <summary>
+    /// Each sprite draws on its own canvas, so they are drawn side by side; the order, and so the packed
+    /// atlas, stays the table's. It is the largest part of the first frame a player waits for.
+    /// </summary>
     public static SpriteAtlas BuildAtlas() =>
-        SpriteAtlas.Pack(SpriteTable.All.Select(s => new SpriteSource(s.Name, s.Render(), s.Border)));
+        SpriteAtlas.Pack(SpriteTable.All.AsParallel().AsOrdered().Select(s => new SpriteSource(s.Name, s.Render(), s.Border)).ToList());
 
     public static IReadOnlyDictionary<string, Image> BuildTextures() =>
         TextureTable.All.ToDictionary(t => t.Path, t => t.Render(), StringComparer.Ordinal);

@@ -72,6 +72,12 @@ internal static class SpriteTable
             new("btn_home", 64, 64, ButtonArt.Round(Blue, Glyphs.Home)),
             new("btn_close", 64, 64, ButtonArt.Round(Red, Glyphs.Cross)),
             new("btn_help", 64, 64, ButtonArt.Round(Purple, Glyphs.Question)),
+            new("btn_share", 64, 64, ButtonArt.Round(Teal, MenuGlyphs.Share)),
+            new("btn_leaderboard", 64, 64, ButtonArt.Round(Yellow, MenuGlyphs.Trophy)),
+            new("btn_privacy", 64, 64, ButtonArt.Round(Teal, MenuGlyphs.Shield)),
+            new("btn_garage", 64, 64, ButtonArt.Round(Orange, MenuGlyphs.Truck)),
+            new("btn_add", 64, 64, ButtonArt.Round(Green, (x, y, s) => Shape.Rect(x - s * 0.3f, y - s * 0.09f, s * 0.6f, s * 0.18f)
+                .Union(Shape.Rect(x - s * 0.09f, y - s * 0.3f, s * 0.18f, s * 0.6f)))),
 
             // Panels and meters.
             new("prompt_bg", 256, 192, PanelArt.Prompt, SliceBorder.Uniform(36)),

@@ -3,6 +3,7 @@ using Haulmere.Engine.Core;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Ui;
 using Haulmere.Game.Catalogue;
+using Haulmere.Game.State;
 
 namespace Haulmere.Game.Level;
 
@@ -27,7 +28,8 @@ public sealed partial class gamePlay : Component
     public static bool isgateOpen;
     public static bool isCameraStop;
     public static SceneObject? gate_garage;
-    public static int star_value1;
+    /// <summary>Stars of the last finished drive; kept where the menu and the garage can reach it.</summary>
+    public static int star_value1 { get => LastDrive.Stars; set => LastDrive.Stars = value; }
     public static bool isBrakeSoundPlay;
 
     static gamePlay() => StaticState.Register(ResetStatics);

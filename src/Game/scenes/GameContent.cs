@@ -33,7 +33,13 @@ public static class GameContent
     {
         var res = runtime.Resources;
         if (res.Contains(AtlasPath)) return;
-        res.RegisterFactory(AtlasPath, () => GameArt.BuildAtlas());
+        if (drawless) res.RegisterFactory(AtlasPath, () => GameArt.BuildAtlas());
+        else
+        {
+            // A window draws the atlas in its first frame; start drawing it now, beside the rest of the start-up.
+            var early = Task.Run(GameArt.BuildAtlas);
+            res.RegisterFactory(AtlasPath, () => early.GetAwaiter().GetResult());
+        }
         foreach (var path in GameArt.TexturePaths)
         {
             var p = path;

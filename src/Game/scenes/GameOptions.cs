@@ -13,9 +13,12 @@ public sealed record GameOptions
     public AdOptions Ads { get; init; } = AdOptions.Default;
 
     /// <summary>The application id, appended to the share link.</summary>
-    public string AppId { get; init; } = "";
+    public string AppId { get; init; } = "com.orvelle.haulmere";
     /// <summary>The game's store page, opened for a good rating and from the privacy notice; none = nothing to open.</summary>
     public string? StorePage { get; init; }
     /// <summary>Sender, recipient and login of the feedback mail; none = feedback is not sent.</summary>
     public string? FeedbackMailbox { get; init; }
+    /// <summary>The friend-link page the share text points at, ending in "id=" for the application id.</summary>
+    public string ShareLink { get; init; } = "https://haulmere.io/friend?id=";
+    public string LeaderboardId { get; init; } = "haulmere-best-drive";
 }

@@ -20,6 +20,11 @@ public static class PrefKeys
     public const string IsPrivacyPolicy = "isPrivacyPolicy";
     public const bool IsPrivacyPolicyWhenAbsent = true;
 
+    // Keys of the game state's own fields that the menu also reads and writes straight in the store.
+    public const string TotalCoins = "Total_Coins";
+    public const string TotalGold = "totalGold";
+    public const string CurrentLevel = "currentLevel";
+
     private static readonly string[] StarArrays = PerLevel("star_array");
     private static readonly string[] FirstTimeEntries = PerLevel("FirstTimeEntry");
 

@@ -27,15 +27,15 @@ public static class StoredState
     /// <summary>Every stored value, in load and save order.</summary>
     public static readonly IReadOnlyList<StoredField> Fields =
     [
-        Int("Total_Coins", () => ref S.totalCoins, 10000),
+        Int(PrefKeys.TotalCoins, () => ref S.totalCoins, 10000),
         .. Price.Fields,
         Float("Total_Health", () => ref S.totalHealth, 100f),
         Int("Vehicle", () => ref S.selectedVehicle, 1),
         .. Meter.Fields,
         .. TruckByTruck(Speed, Handling, Accel, Health),
         IntArray("buyTruckArray", () => ref S.buyTruckArray, StateDefaults.NewBuyTruckArray),
-        Int("currentLevel", () => ref S.currentLevel, 1),
-        Int("totalGold", () => ref S.totalGold, 10),
+        Int(PrefKeys.CurrentLevel, () => ref S.currentLevel, 1),
+        Int(PrefKeys.TotalGold, () => ref S.totalGold, 10),
         IntArray("LevelArray", () => ref S.LevelArray, StateDefaults.NewLevelArray),
     ];
 

@@ -1,3 +1,4 @@
+using Haulmere.Game.Shell;
 using Haulmere.Engine.Prefs;
 using Haulmere.Engine.Ui;
 using Haulmere.Game.Catalogue;

@@ -35,7 +35,9 @@ public class ShellPanelTests
             h.Step();
             Assert.All(Panels, p => Assert.True(h.Find(p) is null, $"{p} still up after {how}"));
             Assert.False(velmora_engine.is_show_prompt);
-            Assert.Equal(how != "the menu clears the flag", velmora_engine.is_active_menu);
+            // A button's close tells the menu, which answers with its home page (and clears the flag).
+            Assert.False(velmora_engine.is_active_menu);
+            Assert.NotNull(h.Find("sprite_homePage"));
             Assert.Equal(SceneNames.MainMenu, h.Scene.Name);
         }
     }
