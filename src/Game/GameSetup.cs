@@ -24,7 +24,7 @@ public static class GameSetup
         Scenes.Ads.AdContent.Register(runtime);
         runtime.Scenes.Register(StartSceneName, Scenes.Shell.StartScene.Builder(options));
         LevelScene.Register(runtime, options);
-        MenuSettings(options);
+        MenuSettings(runtime, options);
         runtime.Scenes.Register(SceneNames.MainMenu, scene =>
         {
             MainMenuScene.Build(scene);
@@ -42,9 +42,9 @@ public static class GameSetup
     public static string StartScene(GameOptions options) =>
         options.Level is not null ? DevLaunchDirector.SceneName : StartSceneName;
 
-    private static void MenuSettings(GameOptions options)
+    private static void MenuSettings(Runtime runtime, GameOptions options)
     {
-        HostActivity.ctx ??= new LoggingHostActivity();
+        HostActivity.ctx = new RuntimeHostActivity(runtime);
         velmora_engine.AppID = options.AppId;
         mainmenu.shareLink = options.ShareLink;
         mainmenu.leaderboardId = options.LeaderboardId;

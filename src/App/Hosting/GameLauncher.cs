@@ -78,6 +78,7 @@ public static class GameLauncher
             {
                 Level = devLevel, Autopilot = settings.Get(Setting.Autopilot), Headless = headless, Ads = Setting.AdOptionsFrom(settings),
                 AppId = settings.Get(Setting.AppId) ?? "", StorePage = settings.Get(Setting.StorePage),
+                ShareLink = settings.Get(Setting.ShareLink) ?? "", LeaderboardId = settings.Get(Setting.LeaderboardId) ?? "",
                 FeedbackMailbox = settings.Get(Setting.FeedbackMailbox),
             };
             GameSetup.Configure(runtime, options);

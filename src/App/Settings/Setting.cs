@@ -143,6 +143,12 @@ public static class Setting
     public static readonly Setting<string?> AppId = Add(new Setting<string?>("AppId", new Text("an application id"), "com.orvelle.haulmere",
         "Application id, appended to the share link."));
 
+    public static readonly Setting<string?> ShareLink = Add(new Setting<string?>("ShareLink", new Text("an address ending where the id goes"),
+        new Haulmere.Game.Scenes.GameOptions().ShareLink, "The page the menu's share text points at; the application id is appended."));
+
+    public static readonly Setting<string?> LeaderboardId = Add(new Setting<string?>("LeaderboardId", new Text("a leaderboard id"),
+        new Haulmere.Game.Scenes.GameOptions().LeaderboardId, "The games-service leaderboard the best single-drive coins go to."));
+
     public static readonly Setting<string?> StorePage = Add(new Setting<string?>("StorePage", new Text("an http or https address"), null,
         "The game's store page: opened for a 4 or 5 star rating and from the privacy notice."));
 

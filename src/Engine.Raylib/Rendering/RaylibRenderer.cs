@@ -22,6 +22,7 @@ public sealed class RaylibRenderer : IRenderer
         Text = new TextPainter(Fonts);
         _overlays.Add(new Painting.WidgetPainter(this));
         _overlays.Add(new Painting.GuiPainter(this));
+        _overlays.Add(new Painting.NoticePainter(this));
         _overlays.Add(new Painting.SplashPainter(this));
     }
 
