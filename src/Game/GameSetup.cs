@@ -3,6 +3,7 @@ using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Core;
 using Haulmere.Game.Scenes;
 using Haulmere.Game.State;
+using Haulmere.Game.Ads.Analytics;
 
 namespace Haulmere.Game;
 
@@ -17,15 +18,22 @@ public static class GameSetup
         GameContent.Register(runtime, drawless: options.Headless);
         SoundRegistry.Register(runtime);
         StateContent.Register(runtime);
-        runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);
+        runtime.Scenes.Register(StartSceneName, WithAnalytics(PlaceholderScene.Build));
         LevelScene.Register(runtime, options);
         // The level loads these by name; until they exist, stand-ins say so instead of refusing the load.
-        runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.StandIn("The main menu"), SceneNames.MainMenuAlias);
-        runtime.Scenes.Register(SceneNames.Garage, PlaceholderScene.StandIn("The garage"));
+        runtime.Scenes.Register(SceneNames.MainMenu, WithAnalytics(PlaceholderScene.StandIn("The main menu")), SceneNames.MainMenuAlias);
+        runtime.Scenes.Register(SceneNames.Garage, WithAnalytics(PlaceholderScene.StandIn("The garage")));
         runtime.Scenes.Register(SceneNames.TruckTest, Scenes.Trucks.TruckTestScene.Build);
         runtime.Scenes.Register(SceneNames.TruckLineup, Scenes.Trucks.TruckLineupScene.Build);
         if (options.Level is { } level) DevLaunchDirector.Register(runtime, level, LevelSceneName);
     }
+
+    /// <summary>A builder for a scene the game can start in: it mounts the analytics that then live for the run.</summary>
+    public static Action<Scene> WithAnalytics(Action<Scene> build) => scene =>
+    {
+        App_Analytics.Ensure(scene);
+        build(scene);
+    };
 
     /// <summary>The scene the app opens with these options.</summary>
     public static string StartScene(GameOptions options) =>

@@ -99,8 +99,12 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>The mail server, HTTP and analytics choices the real seams are made with.</summary>
-    private static DesktopServiceOptions DesktopServiceOptions(AppSettings settings) => new();
+    /// <summary>The mail server, HTTP, analytics and leaderboard choices the real seams are made with.</summary>
+    internal static DesktopServiceOptions DesktopServiceOptions(AppSettings settings) => new()
+    {
+        Analytics = DesktopAnalytics.Create(settings),
+        Games = DesktopAnalytics.CreateGames(settings),
+    };
 
     /// <summary>
     /// On Linux, asking the audio library for a device where there is no sound card or sound server only

@@ -66,6 +66,14 @@ public static class Setting
     public static readonly Setting<float> FixedFrameTime = Add(new Setting<float>("FixedFrameTime", new Number(0, 0.25f, aboveMin: true), 1f / 60f,
         "Seconds a frame steps in headless runs and screenshots.") { DefaultDescription = "1/60" });
 
+    // Analytics: what is recorded stays in the data folder unless a collector is named.
+    public static readonly Setting<bool> Analytics = Add(new Setting<bool>("Analytics", Switch.Instance, true,
+        "Record play events (scenes visited, ad callbacks, frame times) in analytics.jsonl in the data folder; --no-analytics records nothing.")
+        { Option = "--no-analytics", FlagGives = false });
+
+    public static readonly Setting<string?> AnalyticsCollector = Add(new Setting<string?>("AnalyticsCollector", new WebAddressKind(), null,
+        "Also post the events to this collector (the ad server's /analytics).") { Option = "--analytics-collector", ValueName = "URL" });
+
     public static SettingDefinition? Find(string name) =>
         Defined.FirstOrDefault(s => s.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 

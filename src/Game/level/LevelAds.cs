@@ -16,17 +16,3 @@ internal static class LevelAds
     public static void UnHide_Ads() { UnHideCalls++; Log.Debug("Ads: banner shown."); }
     public static void fullAd() { FullAdCalls++; Log.Info("Ads: interstitial requested."); }
 }
-
-/// <summary>The games service's leaderboard; the best single-drive coin amount is reported here.</summary>
-internal static class LevelLeaderboard
-{
-    public static int? LastReported;
-
-    static LevelLeaderboard() => StaticState.Register(() => LastReported = null);
-
-    public static void ReportScore(int score)
-    {
-        LastReported = score;
-        Log.Info($"Leaderboard: score {score} reported.");
-    }
-}

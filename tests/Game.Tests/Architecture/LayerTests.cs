@@ -13,7 +13,7 @@ public class LayerTests
         ["State"],                                      // stored progress and the state holder
         ["Art", "Sounds", "City"],                      // generated pictures, sounds, the city's plan
         ["CityScene"],                                  // the city's meshes and colliders
-        ["Vehicle", "Garage", "Menus"],                 // rules: the truck, the garage, the menus, sound
+        ["Vehicle", "Garage", "Menus", "Ads"],          // rules: the truck, the garage, the menus, sound, ads
         ["Level"],                                      // rules: the level
         ["Autopilot"],                                  // drives a level through the player's buttons
         ["Scenes"],                                     // builders that assemble the scenes
