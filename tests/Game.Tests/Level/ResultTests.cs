@@ -66,8 +66,6 @@ public class ResultTests
         Assert.Equal(15f, staticValuesScript.damageness);
         Assert.Equal((3, 5, 5000), (gamePlay.star_value1, g.gold_value, g.coin_value));
         Assert.Equal(5000, h.Runtime.Prefs.GetInt(PrefKeys.HighestCoins));
-        h.Step(2);   // the sign-in, then the report, each answered on a later frame
-        Assert.Equal([5000L], Board(h).Select(e => e.Score));
         Assert.Equal(1, LevelAds.FullAdCalls);
 
         h.StepSeconds(0.45f);
@@ -85,6 +83,8 @@ public class ResultTests
         Assert.Equal("5", h.WidgetText("lbl_gold"));
         h.Step(30);
         Assert.Equal("5000", h.WidgetText("lbl_dollar"));
+        // Signed in with the local profile on the way, so the best is not lost.
+        Assert.Equal([5000L], Board(h).Select(e => e.Score));
     }
 
     [Fact]

@@ -93,7 +93,8 @@ public sealed partial class FileAnalyticsSink : IAnalyticsSink, IDisposable
     {
         try
         {
-            _file.Append(string.Join('\n', lines) + "\n");
+            // Line by line, so the file rolls at its limit and not a batch later.
+            foreach (var line in lines) _file.Append(line + "\n");
             if (_fileFailing) Log.Info($"Analytics: {FileName} is written again.");
             _fileFailing = false;
         }
