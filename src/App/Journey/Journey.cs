@@ -37,12 +37,15 @@ public sealed partial class Journey : IDisposable
     public Runtime Runtime => Game.Runtime;
     public string SceneName => Game.Scene.Name;
     public string PrefsPath => Path.Combine(DataDir, "prefs.db");
+    /// <summary>Every scene the journey has shown, in order, across relaunches.</summary>
+    public List<string> Visited { get; } = new();
 
     /// <summary>Starts the game as `haulmere` would, on this journey's data folder.</summary>
     public void Launch(string? scene = null)
     {
         _prefs = new SqlitePreferenceStore(PrefsPath, NullLogger.Instance);
         Game = new Harness(_prefs, Seed, FrameTime, rethrow: false, width: 1280, height: 720);
+        JourneyServices.Install(this);
         var options = new GameOptions { Headless = Shots is null };
         GameSetup.Configure(Game.Runtime, options);
         Game.Runtime.LoadSceneNow(scene ?? GameSetup.StartScene(options));
