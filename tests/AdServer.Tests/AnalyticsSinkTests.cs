@@ -3,7 +3,7 @@ using Haulmere.Engine.Services;
 using Haulmere.Engine.Services.Analytics;
 using Haulmere.Tools.AdServer;
 
-namespace Haulmere.App.Tests.Analytics;
+namespace Haulmere.AdServer.Tests;
 
 public sealed class AnalyticsSinkTests : IDisposable
 {
