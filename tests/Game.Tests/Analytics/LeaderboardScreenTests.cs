@@ -60,8 +60,14 @@ public class LeaderboardScreenTests
         Assert.Equal(LeaderboardScreen.Empty, h.WidgetText("leaderboard/panel/lbl_message"));
         Assert.Null(h.Find("leaderboard/panel/row1"));
 
-        screen.rename("Rosa");
+        // The name box by keyboard: click in, clear the default, type, Enter.
+        Assert.True(h.ClickWidget("leaderboard/panel/name_field"));
+        for (int i = 0; i < "Player".Length; i++) h.TapKey(Key.Backspace);
+        h.Input.Type("Rosa");
+        h.Step();
+        h.TapKey(Key.Enter);
         h.Step(3);
+        Assert.Equal("Rosa", h.Runtime.Services.Games.PlayerName);
         Leaderboards.ReportBest(h.Runtime, 4200);
         h.Step(2);
         screen.Refresh();
