@@ -1,4 +1,6 @@
 using Haulmere.Game.Shell;
+using Haulmere.Game.Menus.Leaderboard;
+using Haulmere.Game.Scenes.Leaderboard;
 using Haulmere.Game.Sounds;
 using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Core;
@@ -7,6 +9,7 @@ using Haulmere.Game.Menus.Platform;
 using Haulmere.Game.Scenes;
 using Haulmere.Game.Scenes.Menu;
 using Haulmere.Game.State;
+using Haulmere.Game.Ads.Analytics;
 
 namespace Haulmere.Game;
 
@@ -22,21 +25,28 @@ public static class GameSetup
         SoundRegistry.Register(runtime);
         StateContent.Register(runtime);
         Scenes.Ads.AdContent.Register(runtime);
-        runtime.Scenes.Register(StartSceneName, Scenes.Shell.StartScene.Builder(options));
+        runtime.Scenes.Register(StartSceneName, WithAnalytics(Scenes.Shell.StartScene.Builder(options)));
         LevelScene.Register(runtime, options);
         MenuSettings(runtime, options);
-        runtime.Scenes.Register(SceneNames.MainMenu, scene =>
+        runtime.Scenes.Register(SceneNames.MainMenu, WithAnalytics(scene =>
         {
             MainMenuScene.Build(scene);
             Scenes.Ads.AdContent.Ensure(scene, options.Ads);
-        }, SceneNames.MainMenuAlias);
+        }), SceneNames.MainMenuAlias);
         // Loaded by name from the menu and the level; until they exist, stand-ins say so instead of refusing the load.
-        runtime.Scenes.Register(SceneNames.Garage, PlaceholderScene.StandIn("The garage"));
+        runtime.Scenes.Register(SceneNames.Garage, WithAnalytics(PlaceholderScene.StandIn("The garage")));
         runtime.Scenes.Register(SceneNames.Tutorial, PlaceholderScene.StandIn("The tutorial"));
         runtime.Scenes.Register(SceneNames.TruckTest, Scenes.Trucks.TruckTestScene.Build);
         runtime.Scenes.Register(SceneNames.TruckLineup, Scenes.Trucks.TruckLineupScene.Build);
         if (options.Level is { } level) DevLaunchDirector.Register(runtime, level, LevelSceneName);
     }
+
+    /// <summary>A builder for a scene the game can start in: it mounts the analytics that then live for the run.</summary>
+    public static Action<Scene> WithAnalytics(Action<Scene> build) => scene =>
+    {
+        App_Analytics.Ensure(scene);
+        build(scene);
+    };
 
     /// <summary>The scene the app opens with these options: the shell, or a developer launch's level.</summary>
     public static string StartScene(GameOptions options) =>
@@ -48,5 +58,7 @@ public static class GameSetup
         velmora_engine.AppID = options.AppId;
         mainmenu.shareLink = options.ShareLink;
         mainmenu.leaderboardId = options.LeaderboardId;
+        Leaderboards.Id = options.LeaderboardId;
+        GamesService.Current = new LeaderboardGamesService(runtime);
     }
 }

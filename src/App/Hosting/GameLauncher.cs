@@ -105,8 +105,13 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>The mail server, HTTP and analytics choices the real seams are made with.</summary>
-    internal static DesktopServiceOptions DesktopServiceOptions(AppSettings settings) => new() { Mail = MailOptions(settings) };
+    /// <summary>The mail server, HTTP, analytics and leaderboard choices the real seams are made with.</summary>
+    internal static DesktopServiceOptions DesktopServiceOptions(AppSettings settings) => new()
+    {
+        Mail = MailOptions(settings),
+        Analytics = DesktopAnalytics.Create(settings),
+        Games = DesktopAnalytics.CreateGames(settings),
+    };
 
     /// <summary>The feedback mailbox logs in with its own address; the password comes only from the settings.</summary>
     internal static SmtpOptions MailOptions(AppSettings settings) => new()

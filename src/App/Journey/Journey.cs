@@ -37,6 +37,8 @@ public sealed partial class Journey : IDisposable
     public Runtime Runtime => Game.Runtime;
     public string SceneName => Game.Scene.Name;
     public string PrefsPath => Path.Combine(DataDir, "prefs.db");
+    /// <summary>Every scene the journey has shown, in order, across relaunches.</summary>
+    public List<string> Visited { get; } = new();
 
     /// <summary>How the next launch is made (the ad server and networks a step wants, a developer launch).</summary>
     public GameOptions Options { get; set; } = new();
@@ -48,6 +50,7 @@ public sealed partial class Journey : IDisposable
     {
         _prefs = new SqlitePreferenceStore(PrefsPath, NullLogger.Instance);
         Game = new Harness(_prefs, Seed, FrameTime, rethrow: false, width: 1280, height: 720);
+        JourneyServices.Install(this);
         if (Http is not null) Game.Runtime.Services.Http = Http();
         var options = WithOutside(Options) with { Headless = Shots is null };
         GameSetup.Configure(Game.Runtime, options);

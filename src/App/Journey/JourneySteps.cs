@@ -12,5 +12,6 @@ public static class JourneySteps
         .. LaunchSteps.Steps,
         .. MenuSteps.Steps,
         .. AdSteps.Steps,
+        .. AnalyticsSteps.Steps,
     ];
 }

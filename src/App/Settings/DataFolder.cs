@@ -17,5 +17,6 @@ public static class DataFolder
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, "prefs.db");
     public static string LogDir(string dataDir) => Path.Combine(dataDir, "logs");
     public static string CrashDir(string dataDir) => Path.Combine(dataDir, "crashes");
+    public static string GamesPath(string dataDir) => Path.Combine(dataDir, "games.db");
     public static string SettingsFile(string dataDir) => Path.Combine(dataDir, "settings.json");
 }

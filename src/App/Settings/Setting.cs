@@ -167,6 +167,14 @@ public static class Setting
     public static readonly Setting<bool> MailTls = Add(new Setting<bool>("MailTls", Switch.Instance, true,
         "Encrypt the mail connection (TLS, the server's certificate checked)."));
 
+    // Analytics: what is recorded stays in the data folder unless a collector is named.
+    public static readonly Setting<bool> Analytics = Add(new Setting<bool>("Analytics", Switch.Instance, true,
+        "Record play events (scenes visited, ad callbacks, frame times) in analytics.jsonl in the data folder; --no-analytics records nothing.")
+        { Option = "--no-analytics", FlagGives = false });
+
+    public static readonly Setting<string?> AnalyticsCollector = Add(new Setting<string?>("AnalyticsCollector", new WebAddressKind(), null,
+        "Also post the events to this collector (the ad server's /analytics).") { Option = "--analytics-collector", ValueName = "URL" });
+
     public static SettingDefinition? Find(string name) =>
         Defined.FirstOrDefault(s => s.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 

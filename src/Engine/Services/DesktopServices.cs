@@ -8,6 +8,8 @@ public sealed class DesktopServiceOptions
     /// <summary>Where analytics events go; none recorded unless a sink is given.</summary>
     public IAnalyticsSink Analytics { get; init; } = new NoAnalytics();
     public string PlayerName { get; init; } = "Player";
+    /// <summary>The leaderboards and the local player; an in-memory one (under <see cref="PlayerName"/>) unless given.</summary>
+    public IGamesService? Games { get; init; }
 }
 
 /// <summary>Puts the real seams of a desktop game into a runtime; the clipboard is the window backend's.</summary>
@@ -20,7 +22,7 @@ public static class DesktopServices
         services.Mail = new SmtpMailSender(options.Mail);
         services.Http = new NetHttpService(options.Http);
         services.Analytics = options.Analytics;
-        services.Games = new LocalGamesService(options.PlayerName);
+        services.Games = options.Games ?? new LocalGamesService(options.PlayerName);
         services.Host = new DesktopHostCalls(clipboard, services.Notice, services.Splash);
     }
 }

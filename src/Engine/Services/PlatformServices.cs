@@ -27,12 +27,14 @@ public sealed partial class PlatformServices : RuntimeModule
     public override void AfterInput()
     {
         Notice.Advance(Runtime.Time.FrameDeltaTime);
+        SampleFrame();
         MainThread.Pump(e => Runtime.ReportException(null, "a call back on the game loop", e));
     }
 
     public override void Dispose()
     {
         MainThread.Close();
+        ReportFrames();
         foreach (var service in new object[] { Opener, Clipboard, Mail, Http, Analytics, Games, Host })
         {
             try { (service as IDisposable)?.Dispose(); }

@@ -6,6 +6,7 @@ using Haulmere.Game.State;
 using Haulmere.Game.Vehicle;
 using S = Haulmere.Game.State.staticValuesScript;
 using Haulmere.Game.Menus.Sound;
+using Haulmere.Game.Menus.Leaderboard;
 
 namespace Haulmere.Game.Level;
 
@@ -39,7 +40,7 @@ public sealed partial class gamePlay
         {
             highestCoins = coin_value;
             Prefs.SetInt(PrefKeys.HighestCoins, highestCoins);
-            LevelLeaderboard.ReportScore(Prefs.GetInt(PrefKeys.HighestCoins));
+            Leaderboards.ReportBest(Runtime, Prefs.GetInt(PrefKeys.HighestCoins));
         }
 
         if (star_value1 >= 1) StartRoutine("star_co1");

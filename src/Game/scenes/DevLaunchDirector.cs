@@ -2,6 +2,7 @@ using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Core;
 using Haulmere.Game.State;
 using Haulmere.Game.Vehicle;
+using Haulmere.Game.Ads.Analytics;
 
 namespace Haulmere.Game.Scenes;
 
@@ -43,9 +44,13 @@ public sealed class DevLaunchDirector : Component
     public const string SceneName = SceneNames.DevLaunch;
 
     public static void Register(Runtime runtime, int level, string levelScene) =>
-        runtime.Scenes.Register(SceneName, s => s.Create(SceneNames.DevLaunch).AddComponent<DevLaunchDirector>(d =>
+        runtime.Scenes.Register(SceneName, s =>
         {
-            d.Level = level;
-            d.LevelScene = levelScene;
-        }));
+            App_Analytics.Ensure(s);
+            s.Create(SceneNames.DevLaunch).AddComponent<DevLaunchDirector>(d =>
+            {
+                d.Level = level;
+                d.LevelScene = levelScene;
+            });
+        });
 }

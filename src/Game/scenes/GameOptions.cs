@@ -20,5 +20,5 @@ public sealed record GameOptions
     public string? FeedbackMailbox { get; init; }
     /// <summary>The friend-link page the share text points at, ending in "id=" for the application id.</summary>
     public string ShareLink { get; init; } = "https://haulmere.io/friend?id=";
-    public string LeaderboardId { get; init; } = "haulmere-best-drive";
+    public string LeaderboardId { get; init; } = "highestCoins";
 }

@@ -7,6 +7,7 @@ using Haulmere.Game.Scenes.Trucks;
 using Haulmere.Game.Level;
 using Haulmere.Game.Menus.Sound;
 using Haulmere.Game.State;
+using Haulmere.Game.Ads.Analytics;
 using Haulmere.Game.Vehicle.Cameras;
 
 namespace Haulmere.Game.Scenes;
@@ -29,6 +30,7 @@ public static class LevelScene
     public static void Build(Scene scene, GameOptions options)
     {
         var runtime = scene.Runtime;
+        App_Analytics.Ensure(scene);
         if (scene.Find(staticValuesScript.ObjectName) is null && runtime.Scenes.HasTemplate(StateContent.TemplateName))
             runtime.Instantiate(StateContent.TemplateName);
         Ads.AdContent.Ensure(scene, options.Ads);

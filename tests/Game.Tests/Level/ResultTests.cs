@@ -43,6 +43,9 @@ public class ResultTests
         h.Step(2);
     }
 
+    private static IReadOnlyList<Haulmere.Engine.Services.LeaderboardEntry> Board(Haulmere.Engine.Host.Harness h) =>
+        h.Fakes.Games.TopEntriesAsync(Haulmere.Game.Menus.Leaderboard.Leaderboards.Id, 10).Result;
+
     [Fact]
     public void Entering_the_parking_area_completes_grades_unlocks_and_counts_up()
     {
@@ -63,7 +66,6 @@ public class ResultTests
         Assert.Equal(15f, staticValuesScript.damageness);
         Assert.Equal((3, 5, 5000), (gamePlay.star_value1, g.gold_value, g.coin_value));
         Assert.Equal(5000, h.Runtime.Prefs.GetInt(PrefKeys.HighestCoins));
-        Assert.Equal(5000, LevelLeaderboard.LastReported);
         Assert.Equal(1, LevelFixture.InterstitialAsks);
 
         h.StepSeconds(0.45f);
@@ -81,6 +83,8 @@ public class ResultTests
         Assert.Equal("5", h.WidgetText("lbl_gold"));
         h.Step(30);
         Assert.Equal("5000", h.WidgetText("lbl_dollar"));
+        // Signed in with the local profile on the way, so the best is not lost.
+        Assert.Equal([5000L], Board(h).Select(e => e.Score));
     }
 
     [Fact]
@@ -93,7 +97,8 @@ public class ResultTests
         Assert.Equal(0, staticValuesScript.LevelArray[5]);
         Assert.Equal(0, staticValuesScript.LevelArray[9]);
         Assert.Equal(2000, h.Controller().coin_value);
-        Assert.Null(LevelLeaderboard.LastReported);
+        h.Step(2);
+        Assert.Empty(Board(h));
     }
 
     [Fact]

@@ -180,8 +180,12 @@ public class MenuNavigationTests
         Assert.Equal(" check it out 'Haulmere' -" + mainmenu.shareLink + velmora_engine.AppID, host.Shared.Single());
         Assert.EndsWith("id=" + velmora_engine.AppID, host.Shared[0]);
 
+        // Signed in (the ad controller signs in when it is made): the leaderboard opens, and no sign-in is asked.
+        Assert.True(h.Runtime.Services.Games.IsSignedIn);
         h.Click("btn_score");
-        Assert.Equal(1, MenuAds.LoginCalls);
+        Assert.NotNull(h.Find(Haulmere.Game.Scenes.Leaderboard.LeaderboardOverlay.ObjectName));
+        Assert.Equal(0, MenuAds.LoginCalls);
+        h.TapKey(Engine.Input.Key.Escape);
 
         HostActivity.ctx = new ThrowingHost();
         h.Click("btn_share");       // a failing host is logged, the menu carries on
