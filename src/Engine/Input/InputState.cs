@@ -41,6 +41,10 @@ public sealed class InputState
     /// <summary>Characters typed this frame.</summary>
     public string TypedText { get; private set; } = "";
     public bool PadConnected { get; private set; }
+    /// <summary>The window has the keyboard focus.</summary>
+    public bool WindowFocused { get; private set; } = true;
+    /// <summary>The window lost the focus this frame (another program came to the front).</summary>
+    public bool FocusLost { get; private set; }
 
     public bool GetKey(Key key) => _held.Contains(key);
     public bool GetKeyDown(Key key) => _down.Contains(key);
@@ -84,6 +88,8 @@ public sealed class InputState
         _padHeld.UnionWith(raw.PadButtons);
         Array.Copy(raw.PadAxes, _axes, _axes.Length);
         PadConnected = raw.PadConnected;
+        FocusLost = WindowFocused && !raw.Focused;
+        WindowFocused = raw.Focused;
 
         MouseGuiPosition = raw.Mouse;
         MousePosition = Flip(raw.Mouse);

@@ -18,13 +18,16 @@ public sealed partial class UiSystem
             {
                 var p = b.PadBindings[i];
                 bool held = input.PadConnected &&
-                            (p.Button is { } pb ? input.GetPadButton(pb) : p.Axis is { } ax && input.GetAxis(ax) > p.Threshold);
+                            (p.Button is { } pb ? input.GetPadButton(pb) : p.Axis is { } ax && Past(input.GetAxis(ax), p.Threshold));
                 int holder = PadHolder(i);
                 if (held && !b.HoldsFor(holder) && b.IsInteractable && !ScopeOwnsPad(b, p.Button)) b.Press(holder);
                 else if (!held && b.HoldsFor(holder)) b.Release(holder, click: b.IsInteractable);
             }
         }
     }
+
+    /// <summary>A negative threshold is a stick leaned the other way.</summary>
+    private static bool Past(float value, float threshold) => threshold >= 0 ? value > threshold : value < threshold;
 
     /// <summary>While a scope owns the menu keys, its pad buttons press nothing outside it.</summary>
     private bool ScopeOwnsPad(ImageButton b, Input.GamepadButton? button) =>

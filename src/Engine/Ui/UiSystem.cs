@@ -20,6 +20,9 @@ public sealed partial class UiSystem : RuntimeModule
 
     public UiScale Scale { get; private set; } = UiScale.For(800, 480);
 
+    /// <summary>The player's UI scale setting, on top of the fit to the window.</summary>
+    public float PlayerScale { get; set; } = 1f;
+
     /// <summary>The latest frame's drawing, back to front.</summary>
     public UiDrawList DrawList { get; } = new();
 
@@ -58,7 +61,7 @@ public sealed partial class UiSystem : RuntimeModule
     /// <summary>Places every widget of the current scene for the window's size and orders the visible ones.</summary>
     public void Layout()
     {
-        Scale = UiScale.For(Runtime.Screen.Width, Runtime.Screen.Height);
+        Scale = UiScale.For(Runtime.Screen.Width, Runtime.Screen.Height, PlayerScale);
         _laidOut.Clear();
         _layoutCounter = 0;
         var roots = WidgetRoots();
