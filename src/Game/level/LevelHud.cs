@@ -4,6 +4,7 @@ using Haulmere.Engine.Input;
 using Haulmere.Engine.Minimap;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Ui;
+using Haulmere.Game.Catalogue;
 using static Haulmere.Game.Level.HudWidgets;
 
 namespace Haulmere.Game.Level;
@@ -21,7 +22,8 @@ public static partial class LevelHud
     public const string SpeedLabel = "lbl_speed";
     public const string CameraButton = "btn_camera";
     public const string QuickRestartButton = "btn_restart2";
-    public const string KeyHints = "W/Up accelerate, S/Down brake, A/D steer, G gear, Space hand brake, Esc pause";
+    /// <summary>The hints line with the default bindings (it follows the player's bindings once the level runs).</summary>
+    public const string KeyHints = "W/Up accelerate, S/Down brake, A/D steer, G gear, Space hand brake, Esc/P pause";
 
     private const int HudDepth = 10;
     private const int PromptDepth = 100;
@@ -35,6 +37,8 @@ public static partial class LevelHud
         var controller = levelController.GetComponent<gamePlay>()
             ?? throw new ArgumentException($"'{levelController.Path}' carries no level controller.", nameof(levelController));
         var root = scene.Create(RootName);
+        root.AddComponent<HudBindings>();
+        root.AddComponent<FocusPause>(f => f.Controller = controller);
         BuildStatus(root, controller);
         BuildTopRight(root, controller, camera);
         BuildPedals(root, controller);
@@ -55,7 +59,7 @@ public static partial class LevelHud
         Sprite(clock.SceneObject, "icon_clock", "clock", Anchor.Left, new(10, 0), new(32, 32), HudDepth + 1);
         controller.lbl_time = Label(clock.SceneObject, "lbl_time", "200 Sec.", 28, Anchor.Center, new(16, 0), new(150, 44),
             HudDepth + 1, Gold);
-        Label(root, "lbl_keys", KeyHints, 12, Anchor.Top, new(0, 60), new(560, 18), HudDepth, Pale.WithAlpha(0.8f));
+        root.GetComponent<HudBindings>()!.Hints = Label(root, "lbl_keys", KeyHints, 12, Anchor.Top, new(0, 60), new(560, 18), HudDepth, Pale.WithAlpha(0.8f));
 
         var speed = Sprite(root, "speed_panel", "panel_bg", Anchor.Bottom, new(0, -10), new(170, 52), HudDepth, sliced: true);
         Label(speed.SceneObject, SpeedLabel, "0 km/h", 28, Anchor.Stretch, Vector2.Zero, new(170, 52), HudDepth + 1)
@@ -68,7 +72,7 @@ public static partial class LevelHud
         pause.OnClick.Add(controller, nameof(gamePlay.pause));
         controller.pause_btn = pause.SceneObject;
         var cam = Button(root, CameraButton, "btn_camera", Anchor.TopRight, new(-72, 8), new(56, 56), HudDepth);
-        cam.BindKey(Key.C);
+        Bound(root, cam, ControlActions.Camera);
         if (camera is not null) cam.OnClick.Add(camera, "cam_fn");
         var again = Button(root, QuickRestartButton, "btn_restart", Anchor.TopRight, new(-134, 8), new(56, 56), HudDepth);
         again.OnClick.Add(controller, nameof(gamePlay.restart2));
@@ -92,20 +96,22 @@ public static partial class LevelHud
         var race = Button(root, "btn_race", "race", Anchor.BottomRight, new(-14, -14), new(76, 132), HudDepth);
         race.OnPress.Add(controller, nameof(gamePlay.raceOn));
         race.OnRelease.Add(controller, nameof(gamePlay.raceOff));
-        race.BindKey(Key.Up);
-        race.BindKey(Key.W);
-        race.BindAxis(GamepadAxis.RightTrigger);
+        Bound(root, race, ControlActions.Accelerate);
 
         var brake = Button(root, "btn_brake", "brake", Anchor.BottomRight, new(-102, -14), new(124, 92), HudDepth);
         brake.OnPress.Add(controller, nameof(gamePlay.brakeOn));
         brake.OnRelease.Add(controller, nameof(gamePlay.brakeOff));
-        brake.BindKey(Key.Down);
-        brake.BindKey(Key.S);
-        brake.BindAxis(GamepadAxis.LeftTrigger);
+        Bound(root, brake, ControlActions.Brake);
 
         var gear = Button(root, "btn_gearChange", "d_gear", Anchor.BottomRight, new(-124, -116), new(80, 80), HudDepth);
         gear.OnPress.Add(controller, nameof(gamePlay.gearChange));
-        gear.BindKey(Key.G);
-        gear.BindPad(GamepadButton.North);
+        Bound(root, gear, ControlActions.Gear);
+    }
+
+    /// <summary>The button is pressed by the player's binding for the action (the default until rebound).</summary>
+    private static void Bound(SceneObject root, ImageButton button, ControlAction action)
+    {
+        if (InputBinding.TryParse(action.Default, out var b, out _)) button.Rebind(b);
+        root.GetComponent<HudBindings>()!.Bind(button, action);
     }
 }

@@ -1,21 +1,28 @@
 using System.Globalization;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Ui;
+using Haulmere.Game.Catalogue;
+using Haulmere.Game.Menus.Settings;
 using Haulmere.Game.Vehicle;
 
 namespace Haulmere.Game.Level;
 
-/// <summary>Shows the truck's speed in km/h on its label.</summary>
+/// <summary>Shows the truck's speed on its label, in the unit the player chose (km/h or mph).</summary>
 public sealed class SpeedReadout : Component
 {
     private Label? _label;
+    private int _shown = int.MinValue;
+    private bool _mph;
 
     protected override void OnStart() => _label = GetComponent<Label>();
 
     protected override void OnUpdate()
     {
         if (_label is null) return;
-        int kmh = (int)MathF.Round(CarControleCSharpScript.currentSpeed * 3.6f);
-        _label.Text = kmh.ToString(CultureInfo.InvariantCulture) + " km/h";
+        bool mph = SettingsCache.Get(Runtime.Services.Settings, PlayerSettings.SpeedUnit) == "mph";
+        int speed = (int)MathF.Round(CarControleCSharpScript.currentSpeed * (mph ? 2.23694f : 3.6f));
+        if (speed == _shown && mph == _mph) return;
+        (_shown, _mph) = (speed, mph);
+        _label.Text = speed.ToString(CultureInfo.InvariantCulture) + (mph ? " mph" : " km/h");
     }
 }

@@ -4,6 +4,8 @@ using Haulmere.Engine.Gui;
 using Haulmere.Engine.Input;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Ui;
+using Haulmere.Game.Catalogue;
+using Haulmere.Game.Menus.Settings;
 
 namespace Haulmere.Game.Vehicle;
 
@@ -93,13 +95,14 @@ public sealed class steering : Component
     /// </summary>
     private bool DesktopSteer(float t)
     {
-        int dir = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
+        int dir = (Controls.HeldDigital(Runtime, ControlActions.SteerRight) ? 1 : 0) - (Controls.HeldDigital(Runtime, ControlActions.SteerLeft) ? 1 : 0);
         if (dir != 0)
         {
-            wheelAngle = Math.Clamp(wheelAngle + dir * keyTurnSpeed * t, -maximumAngle, maximumAngle);
+            float speed = keyTurnSpeed * SettingsCache.Number(Runtime.Services.Settings, PlayerSettings.SteerSpeed, 1f);
+            wheelAngle = Math.Clamp(wheelAngle + dir * speed * t, -maximumAngle, maximumAngle);
             return true;
         }
-        float stick = Input.PadConnected ? Input.GetAxis(GamepadAxis.LeftX) : 0f;
+        float stick = Controls.Lean(Runtime, ControlActions.SteerRight) - Controls.Lean(Runtime, ControlActions.SteerLeft);
         if (MathF.Abs(stick) > padDeadZone)
         {
             float travel = (MathF.Abs(stick) - padDeadZone) / (1 - padDeadZone);
@@ -112,7 +115,7 @@ public sealed class steering : Component
     private void ReturnToCentre(float t)
     {
         if (MathF.Abs(wheelAngle) < 1e-4f) return;
-        float step = wheelFreeSpeed * t;
+        float step = wheelFreeSpeed * SettingsCache.Number(Runtime.Services.Settings, PlayerSettings.SteerReturn, 1f) * t;
         if (step > MathF.Abs(wheelAngle)) wheelAngle = 0;
         else wheelAngle -= MathF.Sign(wheelAngle) * step;
     }
