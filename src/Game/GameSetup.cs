@@ -17,6 +17,7 @@ public static class GameSetup
         GameContent.Register(runtime, drawless: options.Headless);
         SoundRegistry.Register(runtime);
         StateContent.Register(runtime);
+        Scenes.Settings.SettingsOverlay.Register(runtime);
         runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);
         LevelScene.Register(runtime, options);
         // The level loads these by name; until they exist, stand-ins say so instead of refusing the load.

@@ -68,6 +68,7 @@ public sealed class SettingsApplier : RuntimeModule
     public override void AfterInput()
     {
         var input = Runtime.Input;
+        if (UiSystem.For(Runtime).Listening) return; // the key is being bound, not used
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if (!input.GetKeyDown(Key.F11) && !(alt && input.GetKeyDown(Key.Enter))) return;
         _store.Set(Setting.Fullscreen.Name, Runtime.Services.Window.Fullscreen ? "off" : "on");

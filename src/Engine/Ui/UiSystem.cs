@@ -32,14 +32,24 @@ public sealed partial class UiSystem : RuntimeModule
     /// <summary>Reference pixels a finger must travel before a press inside a scroll view becomes a drag.</summary>
     public float DragThreshold { get; set; } = 8f;
 
+    /// <summary>
+    /// Set while a control waits for the player's next key or pad button (rebinding it): the UI then takes
+    /// no keys or pad buttons at all (no focus moves, no bound buttons, no typing), so that press reaches
+    /// whoever is listening. Pointers still work.
+    /// </summary>
+    public bool Listening { get; set; }
+
     public override void AfterInput()
     {
         LetGoOfHiddenButtons();
         Layout();
         RoutePointers();
-        RunTextEditing();
-        RunFocus();
-        RunKeyBindings();
+        if (!Listening)
+        {
+            RunTextEditing();
+            RunFocus();
+            RunKeyBindings();
+        }
         TrackHover();
         RouteWheel();
         GlideScrollViews(Runtime.Time.FrameDeltaTime);
