@@ -18,7 +18,7 @@ namespace Haulmere.App.Journey;
 public sealed partial class Journey : IDisposable
 {
     public const float FrameTime = 1f / 60f;
-    private SqlitePreferenceStore? _prefs;
+    private IPreferenceStore? _prefs;
 
     public Journey(string dataDir, int seed, JourneyShots? shots = null)
     {
@@ -39,11 +39,15 @@ public sealed partial class Journey : IDisposable
     public string PrefsPath => Path.Combine(DataDir, "prefs.db");
 
     /// <summary>Starts the game as `haulmere` would, on this journey's data folder.</summary>
-    public void Launch(string? scene = null)
+    public void Launch(string? scene = null) => Launch(scene, level: null);
+
+    /// <summary>Starts the game as `haulmere` would; with a level, as `haulmere --level N` (progress on a throw-away copy).</summary>
+    public void Launch(string? scene, int? level)
     {
-        _prefs = new SqlitePreferenceStore(PrefsPath, NullLogger.Instance);
+        _prefs = level is null ? new SqlitePreferenceStore(PrefsPath, NullLogger.Instance) : null;
         Game = new Harness(_prefs, Seed, FrameTime, rethrow: false, width: 1280, height: 720);
-        var options = new GameOptions { Headless = Shots is null };
+        AttachSettings();
+        var options = new GameOptions { Headless = Shots is null, Level = level };
         GameSetup.Configure(Game.Runtime, options);
         Game.Runtime.LoadSceneNow(scene ?? GameSetup.StartScene(options));
         Game.Step();
@@ -67,7 +71,18 @@ public sealed partial class Journey : IDisposable
     public void Dispose() => Close();
 
     /// <summary>A picture of the screen as it is now, named after the step (window runs only).</summary>
-    public void Shot(string name) => Shots?.Capture(Runtime, name);
+    public void Shot(string name)
+    {
+        if (Shots is null) return;
+        // A window that changed size shows the next frame laid out for it, as a player would see it.
+        if (Shots.Window.Width != Runtime.Screen.Width || Shots.Window.Height != Runtime.Screen.Height)
+        {
+            Runtime.Screen.Width = Shots.Window.Width;
+            Runtime.Screen.Height = Shots.Window.Height;
+            Game.Step(2);
+        }
+        Shots.Capture(Runtime, name);
+    }
 
     // ---- what a player does ----
 
@@ -124,6 +139,7 @@ public sealed partial class Journey : IDisposable
     public string? Stored(string key)
     {
         _prefs?.Flush();
+        if (_prefs is not SqlitePreferenceStore) throw new JourneyFailure("this launch keeps its progress off the disk");
         using var db = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = PrefsPath, Mode = SqliteOpenMode.ReadOnly, Pooling = false,

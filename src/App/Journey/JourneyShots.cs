@@ -10,6 +10,9 @@ public sealed class JourneyShots(RaylibSnapshots window, string folder) : IDispo
 
     public string Folder { get; } = folder;
 
+    /// <summary>The shots' window, for settings that resize it or take it full screen.</summary>
+    public Haulmere.Engine.Display.IWindowControl Window { get; } = new RaylibWindow();
+
     public void Capture(Runtime runtime, string name)
     {
         var safe = string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '-'));
