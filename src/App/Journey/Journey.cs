@@ -77,6 +77,7 @@ public sealed partial class Journey : IDisposable
         // A window that changed size shows the next frame laid out for it, as a player would see it.
         if (Shots.Window.Width != Runtime.Screen.Width || Shots.Window.Height != Runtime.Screen.Height)
         {
+            Shots.Settle();
             Runtime.Screen.Width = Shots.Window.Width;
             Runtime.Screen.Height = Shots.Window.Height;
             Game.Step(2);

@@ -13,6 +13,9 @@ public sealed class JourneyShots(RaylibSnapshots window, string folder) : IDispo
     /// <summary>The shots' window, for settings that resize it or take it full screen.</summary>
     public Haulmere.Engine.Display.IWindowControl Window { get; } = new RaylibWindow();
 
+    /// <summary>Waits for the window to take a new size before the next capture.</summary>
+    public void Settle() => window.Settle();
+
     public void Capture(Runtime runtime, string name)
     {
         var safe = string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '-'));

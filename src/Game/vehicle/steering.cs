@@ -35,11 +35,20 @@ public sealed class steering : Component
 
     protected override void OnStart()
     {
-        float w = Runtime.Screen.Width, h = Runtime.Screen.Height;
-        wheelPosition = new RectF(-5 * w / 800, 280 * h / 480, 200 * w / 800, 200 * w / 800);
-        wheelCenter = new Vector2(wheelPosition.X + wheelPosition.Width / 2, h - wheelPosition.Y - wheelPosition.Height / 2);
+        Place();
         wheelAngle = 0;
         wheelBeingHeld = false;
+    }
+
+    private (int W, int H) _placedFor;
+
+    /// <summary>The wheel's box from the window's size; placed again whenever the window is resized.</summary>
+    private void Place()
+    {
+        float w = Runtime.Screen.Width, h = Runtime.Screen.Height;
+        _placedFor = (Runtime.Screen.Width, Runtime.Screen.Height);
+        wheelPosition = new RectF(-5 * w / 800, 280 * h / 480, 200 * w / 800, 200 * w / 800);
+        wheelCenter = new Vector2(wheelPosition.X + wheelPosition.Width / 2, h - wheelPosition.Y - wheelPosition.Height / 2);
     }
 
     /// <summary>Unsigned angle in degrees between straight up and the direction from the centre to p.</summary>
@@ -53,6 +62,7 @@ public sealed class steering : Component
 
     protected override void OnUpdate()
     {
+        if (_placedFor != (Runtime.Screen.Width, Runtime.Screen.Height)) Place();
         var touches = Input.Touches;
         if (wheelBeingHeld)
         {
@@ -122,6 +132,7 @@ public sealed class steering : Component
 
     protected override void OnGui()
     {
+        if (SettingsScreen.Covering) return;
         var gui = GuiContext.For(Runtime);
         var saved = gui.Matrix;
         var pivot = new Vector2(wheelPosition.X + wheelPosition.Width / 2, wheelPosition.Y + wheelPosition.Height / 2) + deltaPivot;

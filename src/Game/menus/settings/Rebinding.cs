@@ -42,7 +42,7 @@ public static class Rebinding
             var b = Controls.Binding(s, other);
             if (b.Pad != pad) continue;
             s.Set(other.Setting, b.WithPad(null).ToString());
-            moved = $"Pad {pad} was bound to {other.Label}; it now drives {action.Label} only.";
+            moved = $"{PadName(pad)} was bound to {other.Label}; it now drives {action.Label} only.";
         }
         s.Set(action.Setting, Controls.Binding(s, action).WithPad(pad).ToString());
         return moved;
@@ -61,7 +61,26 @@ public static class Rebinding
         s.Set(PlayerSettings.SteerReturn, 1f);
     }
 
+    /// <summary>A pad input as a player knows it from the controller: "RT", "Y", "L stick left".</summary>
+    public static string PadName(PadInput p) => p.Button switch
+    {
+        GamepadButton.South => "A", GamepadButton.East => "B", GamepadButton.West => "X", GamepadButton.North => "Y",
+        GamepadButton.LeftShoulder => "LB", GamepadButton.RightShoulder => "RB",
+        GamepadButton.DpadUp => "D-pad up", GamepadButton.DpadDown => "D-pad down",
+        GamepadButton.DpadLeft => "D-pad left", GamepadButton.DpadRight => "D-pad right",
+        { } b => b.ToString(),
+        null => p.Axis switch
+        {
+            GamepadAxis.LeftTrigger => "LT",
+            GamepadAxis.RightTrigger => "RT",
+            GamepadAxis.LeftX => p.Direction < 0 ? "L stick left" : "L stick right",
+            GamepadAxis.LeftY => p.Direction < 0 ? "L stick up" : "L stick down",
+            GamepadAxis.RightX => p.Direction < 0 ? "R stick left" : "R stick right",
+            _ => p.Direction < 0 ? "R stick up" : "R stick down",
+        },
+    };
+
     /// <summary>What a slot's button shows: the key or pad input, or "-" when empty.</summary>
     public static string SlotText(InputBinding b, int slot) =>
-        slot == PadSlot ? (b.Pad is { } p ? "Pad " + p : "-") : slot < b.Keys.Count ? Controls.KeyName(b.Keys[slot]) : "-";
+        slot == PadSlot ? (b.Pad is { } p ? PadName(p) : "-") : slot < b.Keys.Count ? Controls.KeyName(b.Keys[slot]) : "-";
 }

@@ -11,6 +11,14 @@ public static class SettingsScreen
     public const string TemplateName = "settingsScreen";
     public const string RootName = "SettingsScreen";
 
+    static SettingsScreen() => StaticState.Register(() => Covering = false);
+
+    /// <summary>
+    /// True while the screen is up. Things the GUI pass draws (it paints over every widget) stay hidden
+    /// meanwhile, so the screen is not covered by the driving screen's wheel.
+    /// </summary>
+    public static bool Covering { get; internal set; }
+
     /// <summary>Opens the screen over the current scene; false when it is already open or was never registered.</summary>
     public static bool Open(Runtime runtime)
     {

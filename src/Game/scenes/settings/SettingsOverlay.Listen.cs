@@ -68,7 +68,7 @@ public sealed partial class SettingsOverlay
             }
             return;
         }
-        if (PadPressed(input) is { } pad) StopListening(Rebinding.AssignPad(settings, action, pad) ?? $"{action.Label}: Pad {pad}.");
+        if (PadPressed(input) is { } pad) StopListening(Rebinding.AssignPad(settings, action, pad) ?? $"{action.Label}: {Rebinding.PadName(pad)}.");
     }
 
     private static PadInput? PadPressed(InputState input)

@@ -50,7 +50,7 @@ public sealed partial class SettingsOverlay
         for (int slot = 0; slot <= Rebinding.PadSlot; slot++)
         {
             int s = slot;
-            var b = Pill(obj, "slot" + s, "", "btn_blue", Anchor.Top, new(30 + s * 112, y), new(106, RowHeight), () => Listen(row, s), 15);
+            var b = Pill(obj, "slot" + s, "", "btn_blue", Anchor.Top, new(24 + s * 120, y), new(114, RowHeight), () => Listen(row, s), 15);
             var caption = b.SceneObject.Child("caption")!.GetComponent<Label>()!;
             void Show() => caption.Text = _listening is { } l && l.Row == row && l.Slot == s
                 ? "press..."

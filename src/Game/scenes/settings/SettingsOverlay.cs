@@ -40,6 +40,17 @@ public sealed partial class SettingsOverlay : Component
         return root;
     });
 
+    protected override void OnEnabled() => SettingsScreen.Covering = true;
+
+    protected override void OnDisabled() => SettingsScreen.Covering = false;
+
+    // Gone with its scene while waiting for a key, it must not leave the UI deaf to the keyboard.
+    protected override void OnDestroyed()
+    {
+        SettingsScreen.Covering = false;
+        if (_listening is not null) UiSystem.For(Runtime).Listening = false;
+    }
+
     protected override void OnStart()
     {
         _revert = new DisplayRevert(Runtime.Services.Settings);
