@@ -44,7 +44,8 @@ public sealed record InputBinding(IReadOnlyList<Key> Keys, PadInput? Pad)
                 pad = p;
                 continue;
             }
-            if (!Enum.TryParse<Key>(raw, ignoreCase: true, out var key) || key == Key.None || !Enum.IsDefined(key))
+            // Enum parsing also takes numbers ("7" would be key number 7): names only.
+            if (!char.IsLetter(raw[0]) || !Enum.TryParse<Key>(raw, ignoreCase: true, out var key) || key == Key.None || !Enum.IsDefined(key))
             {
                 problem = $"'{raw}' is no key";
                 return false;
@@ -72,6 +73,7 @@ public readonly record struct PadInput(GamepadButton? Button, GamepadAxis? Axis,
     public static bool TryParse(string text, out PadInput pad)
     {
         pad = default;
+        if (text.Length == 0 || !char.IsLetter(text[0])) return false;
         if (Enum.TryParse<GamepadButton>(text, true, out var b) && Enum.IsDefined(b)) { pad = Of(b); return true; }
         int dir = text.EndsWith('-') ? -1 : 1;
         var name = text.TrimEnd('+', '-');
