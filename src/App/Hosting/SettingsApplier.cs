@@ -4,6 +4,8 @@ using Haulmere.Engine.Core;
 using Haulmere.Engine.Input;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Ui;
+using Haulmere.Game.Catalogue;
+using Haulmere.Game.Menus.Settings;
 
 namespace Haulmere.App.Hosting;
 
@@ -55,6 +57,9 @@ public sealed class SettingsApplier : RuntimeModule
                 break;
             case nameof(Setting.Fullscreen):
                 window.SetFullscreen(Settings.Get(Setting.Fullscreen));
+                break;
+            case var n when n == ControlActions.Back.Setting:
+                Runtime.Input.BackBinding = Controls.Binding(_store, ControlActions.Back);
                 break;
             case nameof(Setting.VSync) or nameof(Setting.TargetFps):
                 bool vsync = Settings.Get(Setting.VSync);

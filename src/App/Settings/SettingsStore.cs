@@ -34,6 +34,8 @@ public sealed class SettingsStore : IGameSettings
 
     public event Action<string>? Changed;
 
+    public int Version { get; private set; }
+
     public SettingInfo? Info(string name) => Setting.Find(name) is { } s
         ? new SettingInfo(s.Name, s.Help, s.TypeName, s.Describe(s.DefaultObject), s.Min, s.Max, s.Choices)
         : null;
@@ -56,6 +58,7 @@ public sealed class SettingsStore : IGameSettings
         _saved[s] = v;
         if (!same)
         {
+            Version++;
             Save();
             Changed?.Invoke(s.Name);
         }

@@ -21,6 +21,9 @@ public interface IGameSettings
 
     /// <summary>Raised after a setting changed, with its name.</summary>
     event Action<string>? Changed;
+
+    /// <summary>Counts the changes so far: what was read at one count is still true while it stands.</summary>
+    int Version { get; }
 }
 
 /// <summary>A setting's shape, for a screen that lists it without knowing it.</summary>

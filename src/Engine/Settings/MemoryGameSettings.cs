@@ -13,8 +13,7 @@ public sealed class MemoryGameSettings : IGameSettings
 
     public event Action<string>? Changed;
 
-    /// <summary>How many times a value was set (a test can tell a change was kept).</summary>
-    public int Writes { get; private set; }
+    public int Version { get; private set; }
 
     public void Declare(SettingInfo info) => _infos[info.Name] = info;
 
@@ -33,7 +32,7 @@ public sealed class MemoryGameSettings : IGameSettings
             problem = $"{name} must be from {min} to {max}; using {value}.";
         }
         _values[name] = value;
-        Writes++;
+        Version++;
         Changed?.Invoke(name);
         return new SettingChange(value, problem);
     }

@@ -31,9 +31,10 @@ public sealed partial class UiSystem
 
     /// <summary>While a scope owns the menu keys, its pad buttons press nothing outside it.</summary>
     private bool ScopeOwnsPad(ImageButton b, Input.GamepadButton? button) =>
-        _owner is not null && button is Input.GamepadButton.South or Input.GamepadButton.DpadUp or Input.GamepadButton.DpadDown
-            or Input.GamepadButton.DpadLeft or Input.GamepadButton.DpadRight
-            or Input.GamepadButton.East && _owner.HasBack
+        _owner is not null
+        && (button is Input.GamepadButton.South or Input.GamepadButton.DpadUp or Input.GamepadButton.DpadDown
+                or Input.GamepadButton.DpadLeft or Input.GamepadButton.DpadRight
+            || button is { } pad && pad == BackPad(Runtime.Input) && _owner.HasBack)
         && NearestScope(b.SceneObject) != _owner;
 
     private void RunKeyBindings()

@@ -23,7 +23,8 @@ public static class PlayerSettings
 }
 
 /// <summary>An action the player can rebind: its setting, its name on the controls page, its default binding.</summary>
-public sealed record ControlAction(string Setting, string Label, string Default);
+/// <param name="Menu">A menu action: it may share keys with driving actions (Esc is both back and pause).</param>
+public sealed record ControlAction(string Setting, string Label, string Default, bool Menu = false);
 
 /// <summary>Every driving and menu action, in the order the controls page lists them.</summary>
 public static class ControlActions
@@ -36,6 +37,7 @@ public static class ControlActions
     public static readonly ControlAction HandBrake = new("BindHandBrake", "Hand brake", "Space, Pad West");
     public static readonly ControlAction Camera = new("BindCamera", "Camera", "C, Pad RightShoulder");
     public static readonly ControlAction Pause = new("BindPause", "Pause", "Escape, P, Pad Start");
+    public static readonly ControlAction Back = new("BindBack", "Back (menus)", "Escape, Pad East", Menu: true);
 
-    public static readonly IReadOnlyList<ControlAction> All = [Accelerate, Brake, SteerLeft, SteerRight, Gear, HandBrake, Camera, Pause];
+    public static readonly IReadOnlyList<ControlAction> All = [Accelerate, Brake, SteerLeft, SteerRight, Gear, HandBrake, Camera, Pause, Back];
 }

@@ -44,6 +44,15 @@ public class SettingsApplierTests
         Assert.Equal(0.3f, AudioSystem.For(h.Runtime).MusicVolume);
         Assert.Equal(0.5f, AudioSystem.For(h.Runtime).PlayerVolume);
         Assert.Equal((true, 60), (window.VSync, window.FrameCap)); // VSync paces to the display, not the cap
+
+        store.Set("BindBack", "Backspace, Pad North");
+        h.HoldKey(Key.Backspace);
+        h.Step();
+        Assert.True(h.Runtime.Input.BackPressed);
+        h.ReleaseKey(Key.Backspace);
+        h.HoldKey(Key.Escape);
+        h.Step();
+        Assert.False(h.Runtime.Input.BackPressed);
     }
 
     [Fact]

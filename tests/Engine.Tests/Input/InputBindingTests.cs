@@ -105,4 +105,33 @@ public class InputBindingTests
         Assert.True(h.Runtime.Input.WindowFocused);
         Assert.False(h.Runtime.Input.FocusLost);
     }
+
+    [Fact]
+    public void Rebound_back_keys_close_a_menu_and_the_old_ones_no_longer_do()
+    {
+        using var h = UiFixture.Harness();
+        var log = new List<string>();
+        h.Load("s", s =>
+        {
+            var root = UiFixture.Root(s);
+            var close = UiFixture.Button(root, "close", 10, 10, log: log);
+            root.AddComponent<FocusScope>(f => f.BackButton = close);
+        });
+        InputBinding.TryParse("Backspace, Pad North", out var back, out _);
+        h.Runtime.Input.BackBinding = back;
+        h.Input.SetPad(true);
+        h.TapKey(Key.Escape);
+        h.Input.HoldPad(GamepadButton.East);
+        h.Step();
+        h.Input.ReleasePad(GamepadButton.East);
+        h.Step();
+        Assert.Empty(log);
+
+        h.TapKey(Key.Backspace);
+        h.Input.HoldPad(GamepadButton.North);
+        h.Step();
+        h.Input.ReleasePad(GamepadButton.North);
+        h.Step();
+        Assert.Equal(["press close", "release close", "click close", "press close", "release close", "click close"], log);
+    }
 }

@@ -16,14 +16,18 @@ public static class Rebinding
     /// <summary>Keys the desktop keeps for itself (F11 toggles full screen anywhere).</summary>
     public static bool Reserved(Key key) => key is Key.F11 or Key.None;
 
+    /// <summary>Keys the menus choose and move with; back cannot be one of them.</summary>
+    public static bool MenuKey(Key key) => key is Key.Enter or Key.Space or Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right;
+
     /// <summary>Binds <paramref name="key"/> in a key slot; the message names any action it was taken from.</summary>
     public static string? AssignKey(IGameSettings s, ControlAction action, int slot, Key key)
     {
         if (Reserved(key)) return $"{Controls.KeyName(key)} switches full screen; pick another key.";
+        if (action.Menu && MenuKey(key)) return $"{Controls.KeyName(key)} chooses in menus; pick another key for {action.Label}.";
         string? moved = null;
         foreach (var other in ControlActions.All)
         {
-            if (other == action) continue;
+            if (other == action || other.Menu != action.Menu) continue;
             var b = Controls.Binding(s, other);
             if (!b.Uses(key)) continue;
             s.Set(other.Setting, b.WithoutKey(key).ToString());
@@ -36,9 +40,10 @@ public static class Rebinding
     public static string? AssignPad(IGameSettings s, ControlAction action, PadInput pad)
     {
         string? moved = null;
+        if (action.Menu && pad.Button is null) return $"{PadName(pad)} cannot be {action.Label}: pick a button.";
         foreach (var other in ControlActions.All)
         {
-            if (other == action) continue;
+            if (other == action || other.Menu != action.Menu) continue;
             var b = Controls.Binding(s, other);
             if (b.Pad != pad) continue;
             s.Set(other.Setting, b.WithPad(null).ToString());

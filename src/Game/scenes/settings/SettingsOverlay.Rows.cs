@@ -10,7 +10,7 @@ namespace Haulmere.Game.Scenes.Settings;
 
 public sealed partial class SettingsOverlay
 {
-    private const float FirstRowY = 102, RowPitch = 28, RowHeight = 26;
+    private const float FirstRowY = 102, RowPitch = 27, RowHeight = 25;
     private readonly List<Action> _refresh = [];
 
     private void BuildRows(SceneObject parent, IReadOnlyList<SettingRow> rows)

@@ -21,7 +21,7 @@ public sealed partial class SettingsOverlay : Component
     public const string MessageLabel = "lbl_settingsMessage";
     public const string RowsName = "rows";
     private const int Depth = 200;
-    private static readonly Vector2 PanelSize = new(720, 444);
+    private static readonly Vector2 PanelSize = new(720, 464);
 
     private SceneObject _panel = null!;
     private SceneObject? _rows;
