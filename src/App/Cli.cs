@@ -26,7 +26,7 @@ public static class Cli
         var root = new RootCommand("Haulmere: drive a truck of loose cargo through the city to the garage.");
         var globals = new GlobalOptions(root);
         root.SetAction(r => globals.Load(r, error, out var problems) is { } settings
-            ? GameLauncher.Run(settings, problems, output, error)
+            ? GameLauncher.Run(settings, problems, output, error, globals.Saved)
             : 2);
 
         var benchName = new Argument<string>("name") { Description = "Which benchmark: " + string.Join(", ", Benches.Names) };

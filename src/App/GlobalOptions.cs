@@ -43,12 +43,16 @@ public sealed class GlobalOptions
     public AppSettings? Load(ParseResult r, TextWriter error, out IReadOnlyList<string> problems)
     {
         var result = SettingsLoader.Load(Values(r));
+        Saved = result.Saved;
         problems = result.Problems;
         foreach (var p in result.Problems) error.WriteLine("haulmere: " + p);
         if (result.Errors.Count == 0) return result.Settings;
         foreach (var e in result.Errors) error.WriteLine("haulmere: " + e);
         return null;
     }
+
+    /// <summary>What settings.json held, as of the latest <see cref="Load"/> (a settings store keeps it).</summary>
+    public IReadOnlyDictionary<SettingDefinition, object?> Saved { get; private set; } = new Dictionary<SettingDefinition, object?>();
 
     private static string Capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 }

@@ -25,6 +25,7 @@ public static class GameSetup
         SoundRegistry.Register(runtime);
         StateContent.Register(runtime);
         Scenes.Ads.AdContent.Register(runtime);
+        Scenes.Settings.SettingsOverlay.Register(runtime);
         runtime.Scenes.Register(StartSceneName, WithAnalytics(Scenes.Shell.StartScene.Builder(options)));
         LevelScene.Register(runtime, options);
         MenuSettings(runtime, options);

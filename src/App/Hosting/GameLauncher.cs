@@ -21,7 +21,9 @@ public static class GameLauncher
         "  or without a window:             haulmere --headless --frames 600";
 
     /// <param name="problems">The settings' warnings, already shown on stderr; they go to the log file too.</param>
-    public static int Run(AppSettings settings, IReadOnlyList<string> problems, TextWriter output, TextWriter error)
+    /// <param name="saved">What settings.json held; changes made in the game are written on top of it.</param>
+    public static int Run(AppSettings settings, IReadOnlyList<string> problems, TextWriter output, TextWriter error,
+        IReadOnlyDictionary<SettingDefinition, object?>? saved = null)
     {
         try { Directory.CreateDirectory(settings.DataDir); }
         catch (Exception e)
@@ -73,7 +75,9 @@ public static class GameLauncher
                 headless ? new MemoryClipboard() : WindowHost.CreateClipboard());
             runtime.AddModule(new AudioSystem(!headless && AudioDeviceLikely() && RaylibAudioBackend.TryCreate(out var device)
                 ? device
-                : new SilentAudioBackend())).Volume = settings.Get(Setting.Volume);
+                : new SilentAudioBackend()));
+            if (!headless) runtime.Services.Window = WindowHost.CreateWindowControl();
+            SettingsApplier.Attach(runtime, new SettingsStore(settings, DataFolder.SettingsFile(settings.DataDir), saved));
             var options = new GameOptions
             {
                 Level = devLevel, Autopilot = settings.Get(Setting.Autopilot), Headless = headless, Ads = Setting.AdOptionsFrom(settings),

@@ -17,9 +17,10 @@ public static class WindowHost
 
     public static IClipboard CreateClipboard() => new RaylibClipboard();
 
+    public static Haulmere.Engine.Display.IWindowControl CreateWindowControl() => new RaylibWindow();
+
     public static int Run(Runtime runtime, string start, AppSettings settings)
     {
-        RenderSystem.Of(runtime).ShadowQuality = Enum.Parse<ShadowQuality>(settings.Get(Setting.Shadows), ignoreCase: true);
         bool vsync = settings.Get(Setting.VSync);
         var screenshot = settings.Get(Setting.Screenshot);
         runtime.LoadSceneNow(start);

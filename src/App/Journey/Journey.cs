@@ -18,7 +18,7 @@ namespace Haulmere.App.Journey;
 public sealed partial class Journey : IDisposable
 {
     public const float FrameTime = 1f / 60f;
-    private SqlitePreferenceStore? _prefs;
+    private IPreferenceStore? _prefs;
 
     public Journey(string dataDir, int seed, JourneyShots? shots = null)
     {
@@ -46,13 +46,17 @@ public sealed partial class Journey : IDisposable
     public Func<Haulmere.Engine.Services.IHttpService>? Http { get; set; }
 
     /// <summary>Starts the game as `haulmere` would, on this journey's data folder.</summary>
-    public void Launch(string? scene = null)
+    public void Launch(string? scene = null) => Launch(scene, level: null);
+
+    /// <summary>Starts the game as `haulmere` would; with a level, as `haulmere --level N` (progress on a throw-away copy).</summary>
+    public void Launch(string? scene, int? level)
     {
-        _prefs = new SqlitePreferenceStore(PrefsPath, NullLogger.Instance);
+        _prefs = level is null ? new SqlitePreferenceStore(PrefsPath, NullLogger.Instance) : null;
         Game = new Harness(_prefs, Seed, FrameTime, rethrow: false, width: 1280, height: 720);
         JourneyServices.Install(this);
         if (Http is not null) Game.Runtime.Services.Http = Http();
-        var options = WithOutside(Options) with { Headless = Shots is null };
+        AttachSettings();
+        var options = WithOutside(Options) with { Headless = Shots is null, Level = level ?? Options.Level };
         GameSetup.Configure(Game.Runtime, options);
         InstallOutside();
         Game.Runtime.LoadSceneNow(scene ?? GameSetup.StartScene(options));
@@ -85,7 +89,16 @@ public sealed partial class Journey : IDisposable
     public void Shot(string name)
     {
         // After a step that closed the game there is no screen to take.
-        if (Game is not null) Shots?.Capture(Runtime, name);
+        if (Shots is null || Game is null) return;
+        // A window that changed size shows the next frame laid out for it, as a player would see it.
+        if (Shots.Window.Width != Runtime.Screen.Width || Shots.Window.Height != Runtime.Screen.Height)
+        {
+            Shots.Settle();
+            Runtime.Screen.Width = Shots.Window.Width;
+            Runtime.Screen.Height = Shots.Window.Height;
+            Game.Step(2);
+        }
+        Shots.Capture(Runtime, name);
     }
 
     // ---- what a player does ----
@@ -145,6 +158,7 @@ public sealed partial class Journey : IDisposable
     public string? Stored(string key, bool flush = true)
     {
         if (flush) _prefs?.Flush();
+        if (_prefs is not SqlitePreferenceStore) throw new JourneyFailure("this launch keeps its progress off the disk");
         using var db = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = PrefsPath, Mode = SqliteOpenMode.ReadOnly, Pooling = false,

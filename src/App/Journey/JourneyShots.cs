@@ -10,6 +10,12 @@ public sealed class JourneyShots(RaylibSnapshots window, string folder) : IDispo
 
     public string Folder { get; } = folder;
 
+    /// <summary>The shots' window, for settings that resize it or take it full screen.</summary>
+    public Haulmere.Engine.Display.IWindowControl Window { get; } = new RaylibWindow();
+
+    /// <summary>Waits for the window to take a new size before the next capture.</summary>
+    public void Settle() => window.Settle();
+
     public void Capture(Runtime runtime, string name)
     {
         var safe = string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '-'));

@@ -13,5 +13,6 @@ public static class JourneySteps
         .. MenuSteps.Steps,
         .. AdSteps.Steps,
         .. AnalyticsSteps.Steps,
+        .. SettingsSteps.Steps,
     ];
 }

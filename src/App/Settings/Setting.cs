@@ -1,6 +1,8 @@
 using Haulmere.Engine.Ads;
 using Haulmere.Game.Ads;
 
+using Haulmere.Game.Catalogue;
+
 namespace Haulmere.App.Settings;
 
 /// <summary>
@@ -174,6 +176,38 @@ public static class Setting
 
     public static readonly Setting<string?> AnalyticsCollector = Add(new Setting<string?>("AnalyticsCollector", new WebAddressKind(), null,
         "Also post the events to this collector (the ad server's /analytics).") { Option = "--analytics-collector", ValueName = "URL" });
+
+    // What the settings screen changes: display, sound, controls and habits of play.
+    public static readonly Setting<float> UiScale = Add(new Setting<float>(PlayerSettings.UiScale, new Number(0.5f, 1), PlayerSettings.UiScaleDefault,
+        "Size of the menus and the driving screen's buttons; below 1 leaves more of the view free."));
+
+    public static readonly Setting<float> MusicVolume = Add(new Setting<float>(PlayerSettings.MusicVolume, new Number(0, 1), 1f,
+        "Music volume, under the master volume."));
+
+    public static readonly Setting<float> EffectsVolume = Add(new Setting<float>(PlayerSettings.EffectsVolume, new Number(0, 1), 1f,
+        "Sound effects volume, under the master volume."));
+
+    public static readonly Setting<float> SteerSpeed = Add(new Setting<float>(PlayerSettings.SteerSpeed, new Number(0.25f, 3), 1f,
+        "How fast the steering keys turn the wheel (1 is normal)."));
+
+    public static readonly Setting<float> SteerReturn = Add(new Setting<float>(PlayerSettings.SteerReturn, new Number(0.25f, 3), 1f,
+        "How fast the wheel turns back when let go (1 is normal)."));
+
+    public static readonly Setting<bool> PauseOnFocusLoss = Add(new Setting<bool>(PlayerSettings.PauseOnFocusLoss, Switch.Instance,
+        PlayerSettings.PauseOnFocusLossDefault, "Pause a level when the window loses the focus."));
+
+    public static readonly Setting<string> CameraView = Add(new Setting<string>(PlayerSettings.CameraView, new Choice(PlayerSettings.CameraViews),
+        PlayerSettings.CameraViews[0], "The camera view a level starts with."));
+
+    public static readonly Setting<bool> KeyHints = Add(new Setting<bool>(PlayerSettings.KeyHints, Switch.Instance, true,
+        "Show the bound keys on the driving screen."));
+
+    public static readonly Setting<string> SpeedUnit = Add(new Setting<string>(PlayerSettings.SpeedUnit, new Choice(PlayerSettings.SpeedUnits),
+        PlayerSettings.SpeedUnits[0], "Unit of the speed readout."));
+
+    public static readonly IReadOnlyList<Setting<string>> Bindings = ControlActions.All
+        .Select(a => Add(new Setting<string>(a.Setting, BindingKind.Instance, a.Default, $"Keys and gamepad input for: {a.Label.ToLowerInvariant()}.")))
+        .ToArray();
 
     public static SettingDefinition? Find(string name) =>
         Defined.FirstOrDefault(s => s.Name.Equals(name, StringComparison.OrdinalIgnoreCase));

@@ -45,6 +45,9 @@ public abstract class SettingDefinition(string name, string help)
 
     internal abstract bool TryRead(string raw, out object? value);
 
+    /// <summary>An out-of-range number brought into range; false when the text is wrong in any other way.</summary>
+    internal abstract bool TryClamp(string raw, out object? value);
+
     internal abstract string Describe(object? value);
 
     /// <summary>The value to use when a source gave an invalid one and the setting stood at <paramref name="current"/>.</summary>
@@ -97,6 +100,13 @@ public sealed class Setting<T>(string name, SettingKind<T> kind, T defaultValue,
     internal override bool TryRead(string raw, out object? value)
     {
         bool ok = Kind.TryParse(raw, out var v);
+        value = v;
+        return ok;
+    }
+
+    internal override bool TryClamp(string raw, out object? value)
+    {
+        bool ok = Kind.TryClamp(raw, out var v);
         value = v;
         return ok;
     }

@@ -20,6 +20,13 @@ public abstract class SettingKind<T>
 
     public abstract bool TryParse(string raw, out T value);
 
+    /// <summary>A number that is only out of range, brought to the nearest end of it; false for anything else.</summary>
+    public virtual bool TryClamp(string raw, out T value)
+    {
+        value = default!;
+        return false;
+    }
+
     public virtual string Format(T value) => value is null ? "none" : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 }
 
@@ -32,6 +39,14 @@ public sealed class WholeNumber(int min = int.MinValue, int max = int.MaxValue) 
 
     public override bool TryParse(string raw, out int value) =>
         int.TryParse(raw, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+
+    public override bool TryClamp(string raw, out int value)
+    {
+        bool ok = double.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v)
+                  && v == Math.Floor(v) && (v < min || v > max);
+        value = ok ? (v < min ? min : max) : 0;
+        return ok;
+    }
 }
 
 /// <summary>A number with a fraction; <paramref name="aboveMin"/> leaves the minimum itself out.</summary>
@@ -47,6 +62,15 @@ public sealed class Number(float min, float max, bool aboveMin = false) : Settin
     public override bool TryParse(string raw, out float value) =>
         float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value)
         && (aboveMin ? value > min : value >= min) && value <= max;
+
+    public override bool TryClamp(string raw, out float value)
+    {
+        bool ok = float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+                  && (aboveMin ? v <= min : v < min) | v > max;
+        // Just above an open minimum: the smallest value that is allowed.
+        value = !ok ? 0 : v > max ? max : aboveMin ? MathF.BitIncrement(min) : min;
+        return ok;
+    }
 
     public override string Format(float value) => Ranges.Text(value);
 }
@@ -81,6 +105,21 @@ public sealed class Choice(params string[] choices) : SettingKind<string>
     {
         value = choices.FirstOrDefault(c => c.Equals(raw, StringComparison.OrdinalIgnoreCase)) ?? "";
         return value.Length > 0;
+    }
+}
+
+/// <summary>Up to two keys and a gamepad input, as "W, Up, Pad RightTrigger"; empty leaves the action unbound.</summary>
+public sealed class BindingKind : SettingKind<string>
+{
+    public static readonly BindingKind Instance = new();
+    public override string TypeName => "binding";
+    public override string Expected => "up to two key names and one \"Pad\" input, split by commas";
+
+    public override bool TryParse(string raw, out string value)
+    {
+        bool ok = Haulmere.Engine.Input.InputBinding.TryParse(raw, out var b, out _);
+        value = ok ? b.ToString() : "";
+        return ok;
     }
 }
 

@@ -10,7 +10,11 @@ public static class SettingsLoader
 {
     /// <param name="Problems">Warnings, one line each, in player words.</param>
     /// <param name="Errors">Reasons the launch must stop (exit 2).</param>
-    public sealed record Result(AppSettings Settings, IReadOnlyList<string> Problems, IReadOnlyList<string> Errors);
+    public sealed record Result(AppSettings Settings, IReadOnlyList<string> Problems, IReadOnlyList<string> Errors)
+    {
+        /// <summary>The usable values settings.json held (clamped where they were out of range), which a save keeps.</summary>
+        public IReadOnlyDictionary<SettingDefinition, object?> Saved { get; init; } = new Dictionary<SettingDefinition, object?>();
+    }
 
     /// <param name="commandLine">Setting name to the text given on the command line.</param>
     /// <param name="environment">Environment variables (only HAULMERE_* are read); the process's own when null.</param>
@@ -37,7 +41,10 @@ public static class SettingsLoader
             Apply(settings, s, env, Source.Environment, problems, errors);
             Apply(settings, s, cli, Source.CommandLine, problems, errors);
         }
-        return new Result(settings, problems, errors);
+        var saved = new Dictionary<SettingDefinition, object?>();
+        foreach (var (s, raw) in fromFile)
+            if (s.TryRead(raw.Trim(), out var v) || s.TryClamp(raw.Trim(), out v)) saved[s] = v;
+        return new Result(settings, problems, errors) { Saved = saved };
     }
 
     private enum Source { File, Environment, CommandLine }
@@ -61,6 +68,14 @@ public static class SettingsLoader
         if (kind == Source.CommandLine || s.RefuseInvalid)
         {
             errors.Add(what + ".");
+            return;
+        }
+        // A number in the file that is only out of range (edited by hand, or from an older version) is
+        // brought to the nearest allowed value rather than thrown away.
+        if (kind == Source.File && s.TryClamp(raw.Trim(), out var clamped))
+        {
+            settings[s] = clamped;
+            problems.Add($"{what}; using {s.Describe(clamped)}, the nearest allowed.");
             return;
         }
         var fallback = s.Fallback(settings[s]);

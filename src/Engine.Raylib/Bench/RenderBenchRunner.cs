@@ -11,7 +11,7 @@ namespace Haulmere.Engine.Raylib.Bench;
 /// <summary>
 /// Flies a fixed camera path through a heavy test city uncapped and reports the frame rate, then the
 /// frame rate of an empty window in the same run as the floor of what the machine can present.
-/// Arguments: --frames N (default 900), --warmup N (default 180), --msaa, --shadows Off|Low|High (default Low, the game's own default), --breakdown (what the last frame drew).
+/// Arguments: --frames N (default 900), --warmup N (default 180), --width PX and --height PX (default 1280x720), --msaa, --shadows Off|Low|High (default Low, the game's own default), --breakdown (what the last frame drew).
 /// </summary>
 public static class RenderBenchRunner
 {
@@ -28,6 +28,8 @@ public static class RenderBenchRunner
         // a one-off burst of contacts (and first-use compilation) that is not what driving costs.
         int warmup = IntArg(args, "--warmup", 180);
         bool msaa = args.Contains("--msaa");
+        int width = Math.Clamp(IntArg(args, "--width", 1280), 64, 16384);
+        int height = Math.Clamp(IntArg(args, "--height", 720), 64, 16384);
         // Off unless asked: the setting that holds the frame rate on a software renderer.
         var shadows = StringArg(args, "--shadows") is { } named && Enum.TryParse<Render.ShadowQuality>(named, true, out var q) ? q : Render.ShadowQuality.Low;
         var times = new List<double>(frames);
@@ -38,6 +40,8 @@ public static class RenderBenchRunner
         var draws = new List<double>(frames);
         var options = new RaylibHostOptions
         {
+            Width = width,
+            Height = height,
             Frames = frames + warmup,
             TargetFps = 0,
             FixedFrameTime = 1f / 60f,
@@ -55,8 +59,11 @@ public static class RenderBenchRunner
         int drawCalls;
         double floorFps;
         string breakdown;
+        string shown;
         try
         {
+            // What the window really got (a screen smaller than asked for shrinks it), not what was asked.
+            shown = $"{RL.GetScreenWidth()}x{RL.GetScreenHeight()}";
             using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Input = new RaylibInput() });
             string start = "renderBench";
             if (setup is null)
@@ -80,7 +87,7 @@ public static class RenderBenchRunner
         if (measured.Length == 0) { output.WriteLine("render bench: no frames measured"); return 1; }
         double median = measured[measured.Length / 2];
         double p99 = measured[Math.Min(measured.Length - 1, (int)Math.Ceiling(measured.Length * 0.99) - 1)];
-        output.WriteLine($"render bench ({label}): {measured.Length} frames at 1280x720{(msaa ? " msaa 4x" : "")}, {drawCalls} mesh draw calls a frame, shadows {shadows}, " +
+        output.WriteLine($"render bench ({label}): {measured.Length} frames at {shown}{(msaa ? " msaa 4x" : "")}, {drawCalls} mesh draw calls a frame, shadows {shadows}, " +
                          $"{Environment.ProcessorCount} cpus, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         output.WriteLine($"frame ms: median {median * 1000:F2}, p99 {p99 * 1000:F2}, worst {measured[^1] * 1000:F2}");
         output.WriteLine($"allocated bytes a frame: game thread {(gameThreadEnd - gameThreadStart) / (double)measured.Length:F0}, all threads {(gcEnd.Bytes - gcStart.Bytes) / (double)measured.Length:F0}; " +

@@ -54,7 +54,7 @@ public static class RaylibHost
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
         RL.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
-        RL.SetWindowMinSize(320, 200);
+        RL.SetWindowMinSize(RaylibWindow.MinWidth, RaylibWindow.MinHeight);
         if (options.Fullscreen) RL.ToggleBorderlessWindowed();
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key.
         RL.SetRandomSeed(options.Seed);

@@ -13,6 +13,7 @@ public sealed class RaylibInput : IInputSource
 {
     private bool _wasFocused = true;
     private readonly System.Text.StringBuilder _typed = new();
+    private int _pad = -1;
 
     public void Sample(InputFrame into)
     {
@@ -36,17 +37,32 @@ public sealed class RaylibInput : IInputSource
         bool focused = RL.IsWindowFocused();
         if (_wasFocused && !focused) into.CancelPointers = true;
         _wasFocused = focused;
+        into.Focused = focused;
 
-        if (!RL.IsGamepadAvailable(0)) return;
+        int pad = FirstPad();
+        if (pad != _pad)
+        {
+            // Pads come and go while the game runs; the first one present is the one that plays.
+            Core.Log.Info(pad < 0 ? "Gamepad removed." : $"Gamepad connected: {RL.GetGamepadName_(pad)}.");
+            _pad = pad;
+        }
+        if (pad < 0) return;
         into.PadConnected = true;
         foreach (var (button, code) in KeyMap.PadButtons)
-            if (RL.IsGamepadButtonDown(0, code)) into.PadButtons.Add(button);
+            if (RL.IsGamepadButtonDown(pad, code)) into.PadButtons.Add(button);
         for (int a = 0; a < into.PadAxes.Length; a++)
         {
-            float v = RL.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)a);
+            float v = RL.GetGamepadAxisMovement(pad, (Raylib_cs.GamepadAxis)a);
             // Triggers rest at -1; the engine reads them as 0 (released) to 1 (pressed).
             if (a >= (int)Input.GamepadAxis.LeftTrigger) v = (v + 1) / 2;
             into.PadAxes[a] = v;
         }
+    }
+
+    private static int FirstPad()
+    {
+        for (int i = 0; i < 4; i++)
+            if (RL.IsGamepadAvailable(i)) return i;
+        return -1;
     }
 }

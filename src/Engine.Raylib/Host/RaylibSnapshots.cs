@@ -23,6 +23,20 @@ public sealed class RaylibSnapshots : IDisposable
         return new RaylibSnapshots(new RaylibRenderer());
     }
 
+    /// <summary>
+    /// Lets the window system finish a resize or mode change: nothing else pumps its events between the
+    /// frames a scripted tool steps, and until they arrive the window's pixels keep their old size.
+    /// </summary>
+    public void Settle(int milliseconds = 300)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
+        while (DateTime.UtcNow < until)
+        {
+            RL.PollInputEvents();
+            Thread.Sleep(15);
+        }
+    }
+
     /// <summary>Draws the runtime's last built frame and writes it to <paramref name="path"/>.</summary>
     public bool Capture(Runtime runtime, string path)
     {

@@ -12,7 +12,8 @@ public sealed class AudioSource : Component
     private AudioClip? _clip;
     private IAudioVoice? _voice;
     private readonly List<OneShot> _shots = new();
-    private bool _loop, _mute;
+    private bool _loop, _mute, _music;
+    private int _groupVersion;
     private float _pitch = 1f, _volume = 1f;
 
     public AudioClip? Clip
@@ -52,6 +53,13 @@ public sealed class AudioSource : Component
         set { _mute = value; ApplyToVoices(); }
     }
 
+    /// <summary>Plays under the music volume rather than the effects volume.</summary>
+    public bool IsMusic
+    {
+        get => _music;
+        set { _music = value; ApplyToVoices(); }
+    }
+
     /// <summary>Starts the clip whenever the source is enabled.</summary>
     public bool PlayOnAwake { get; set; }
 
@@ -59,7 +67,14 @@ public sealed class AudioSource : Component
     public bool IsPaused => _voice?.IsPaused == true;
 
     private AudioSystem Audio => AudioSystem.For(Runtime);
-    private float EffectiveVolume => _mute ? 0f : _volume;
+    private float EffectiveVolume => _mute ? 0f : _volume * Audio.GroupVolume(_music);
+
+    protected internal override void OnUpdate()
+    {
+        if (_groupVersion == Audio.GroupVersion) return;
+        _groupVersion = Audio.GroupVersion;
+        ApplyToVoices();
+    }
 
     /// <summary>Plays the clip from the start (restarting it if it is playing).</summary>
     public void Play()

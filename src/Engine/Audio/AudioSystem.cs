@@ -19,12 +19,40 @@ public sealed class AudioSystem : RuntimeModule
     public IAudioBackend Backend { get; }
     public ClipLibrary Clips { get; } = new();
 
-    /// <summary>Listener volume 0..1; 0 silences every source without stopping any.</summary>
+    private float _volume = 1f, _playerVolume = 1f, _music = 1f, _effects = 1f;
+
+    /// <summary>Listener volume 0..1 (the game's sound on/off); 0 silences every source without stopping any.</summary>
     public float Volume
     {
-        get => Backend.MasterVolume;
-        set => Backend.MasterVolume = AudioLimits.Volume(value);
+        get => _volume;
+        set { _volume = AudioLimits.Volume(value); PushMaster(); }
     }
+
+    /// <summary>The player's master volume setting, under <see cref="Volume"/>.</summary>
+    public float PlayerVolume
+    {
+        get => _playerVolume;
+        set { _playerVolume = AudioLimits.Volume(value); PushMaster(); }
+    }
+
+    /// <summary>The player's music and effects volumes; sources pick up a change on their next frame.</summary>
+    public float MusicVolume
+    {
+        get => _music;
+        set { _music = AudioLimits.Volume(value); GroupVersion++; }
+    }
+
+    public float EffectsVolume
+    {
+        get => _effects;
+        set { _effects = AudioLimits.Volume(value); GroupVersion++; }
+    }
+
+    internal int GroupVersion { get; private set; }
+
+    internal float GroupVolume(bool music) => music ? _music : _effects;
+
+    private void PushMaster() => Backend.MasterVolume = _volume * _playerVolume;
 
     public static AudioSystem For(Runtime runtime) =>
         runtime.GetModule<AudioSystem>() ?? runtime.AddModule(new AudioSystem(new SilentAudioBackend()));

@@ -28,6 +28,8 @@ public sealed class ScriptedInput : IInputSource
     private bool _cancelNext;
 
     public void SetPad(bool connected) => _state.PadConnected = connected;
+    /// <summary>The window gains or loses the keyboard focus from the next sample on.</summary>
+    public void SetFocused(bool focused) => _state.Focused = focused;
     public void HoldPad(GamepadButton b) => _state.PadButtons.Add(b);
     public void ReleasePad(GamepadButton b) => _state.PadButtons.Remove(b);
     public void SetAxis(GamepadAxis axis, float value) => _state.PadAxes[(int)axis] = value;

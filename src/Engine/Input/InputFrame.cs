@@ -18,6 +18,8 @@ public sealed class InputFrame
     public string Text = "";
     /// <summary>Every pointer that is down this sample is cancelled (the window lost focus).</summary>
     public bool CancelPointers;
+    /// <summary>The window has the keyboard focus (always, where there is no window).</summary>
+    public bool Focused = true;
 
     public void Clear()
     {
@@ -29,6 +31,7 @@ public sealed class InputFrame
         Wheel = 0;
         Text = "";
         CancelPointers = false;
+        Focused = true;
     }
 
     public void CopyTo(InputFrame other)
@@ -43,6 +46,7 @@ public sealed class InputFrame
         other.Wheel = Wheel;
         other.Text = Text;
         other.CancelPointers = CancelPointers;
+        other.Focused = Focused;
     }
 }
 

@@ -41,14 +41,31 @@ public sealed class InputState
     /// <summary>Characters typed this frame.</summary>
     public string TypedText { get; private set; } = "";
     public bool PadConnected { get; private set; }
+    /// <summary>The window has the keyboard focus.</summary>
+    public bool WindowFocused { get; private set; } = true;
+    /// <summary>The window lost the focus this frame (another program came to the front).</summary>
+    public bool FocusLost { get; private set; }
 
     public bool GetKey(Key key) => _held.Contains(key);
     public bool GetKeyDown(Key key) => _down.Contains(key);
     public bool GetKeyUp(Key key) => _up.Contains(key);
     public bool AnyKeyDown => _down.Count > 0 || _padDown.Count > 0;
 
-    /// <summary>The device's back key: Escape on the desktop, or the pad's Back button.</summary>
-    public bool BackPressed => _down.Contains(Key.Escape) || _padDown.Contains(GamepadButton.Back);
+    /// <summary>
+    /// The keys and pad button that mean "back" (close, cancel) in every menu: Escape and pad B unless the
+    /// player rebound them.
+    /// </summary>
+    public InputBinding BackBinding { get; set; } = new([Key.Escape], PadInput.Of(GamepadButton.East));
+
+    /// <summary>The device's back key: the back keys on the desktop (Escape), or the pad's Back button.</summary>
+    public bool BackPressed
+    {
+        get
+        {
+            foreach (var k in BackBinding.Keys) if (_down.Contains(k)) return true;
+            return _padDown.Contains(GamepadButton.Back);
+        }
+    }
 
     public bool GetPadButton(GamepadButton b) => _padHeld.Contains(b);
     public bool GetPadButtonDown(GamepadButton b) => _padDown.Contains(b);
@@ -100,6 +117,8 @@ public sealed class InputState
         _padHeld.UnionWith(raw.PadButtons);
         Array.Copy(raw.PadAxes, _axes, _axes.Length);
         PadConnected = raw.PadConnected;
+        FocusLost = WindowFocused && !raw.Focused;
+        WindowFocused = raw.Focused;
 
         MouseGuiPosition = raw.Mouse;
         MousePosition = Flip(raw.Mouse);

@@ -23,6 +23,9 @@ public sealed partial class PlatformServices : RuntimeModule
     public IAnalyticsSink Analytics { get; set; } = new NoAnalytics();
     public IGamesService Games { get; set; } = new LocalGamesService();
     public IHostCalls Host { get; set; } = new RecordingHostCalls();
+    /// <summary>The player's settings; the desktop app keeps them in its settings file.</summary>
+    public Settings.IGameSettings Settings { get; set; } = new Settings.MemoryGameSettings();
+    public Display.IWindowControl Window { get; set; } = new Display.NoWindow();
 
     public override void AfterInput()
     {

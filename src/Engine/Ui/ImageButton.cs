@@ -55,6 +55,24 @@ public sealed class ImageButton : Sprite
     /// <summary>A gamepad axis (a trigger) holds this button while it is past the threshold.</summary>
     public void BindAxis(GamepadAxis axis, float threshold = 0.35f) => _pad.Add(new PadBinding(null, axis, threshold));
 
+    /// <summary>
+    /// Makes the keys and pad input of <paramref name="binding"/> the only ones that press this button (the
+    /// player rebound them). A key or pad input that is held now lets go as if it were released.
+    /// </summary>
+    public void Rebind(InputBinding binding)
+    {
+        if (_keys.SequenceEqual(binding.Keys) && _pad.SequenceEqual(PadBindingsOf(binding))) return;
+        if (IsHeld) ReleaseAll(notify: !IsDestroyed);
+        _keys.Clear();
+        _keys.AddRange(binding.Keys);
+        _pad.Clear();
+        _pad.AddRange(PadBindingsOf(binding));
+    }
+
+    private static IEnumerable<PadBinding> PadBindingsOf(InputBinding b) => b.Pad is { } p
+        ? [new PadBinding(p.Button, p.Axis, p.Axis is null ? 0 : InputBinding.AxisThreshold * p.Direction)]
+        : [];
+
     protected internal override bool TakesPointer => true;
 
     protected internal override bool CanTakeFocus => Focusable && IsInteractable;

@@ -12,10 +12,15 @@ public readonly record struct UiScale(float Factor, int ScreenWidth, int ScreenH
     public const float ReferenceWidth = 800f;
     public const float ReferenceHeight = 480f;
 
-    public static UiScale For(int screenWidth, int screenHeight)
+    /// <param name="playerScale">
+    /// The player's choice from 0.5 to 1: below 1 the UI shrinks towards its anchors and leaves more of the
+    /// 3D view free. Above 1 is treated as 1, since the layout already fills the window's height there.
+    /// </param>
+    public static UiScale For(int screenWidth, int screenHeight, float playerScale = 1f)
     {
         if (screenWidth <= 0 || screenHeight <= 0) return new UiScale(1f, Math.Max(0, screenWidth), Math.Max(0, screenHeight));
-        float f = MathF.Min(screenHeight / ReferenceHeight, screenWidth / ReferenceWidth);
+        float fit = MathF.Min(screenHeight / ReferenceHeight, screenWidth / ReferenceWidth);
+        float f = fit * (float.IsFinite(playerScale) ? Math.Clamp(playerScale, 0.5f, 1f) : 1f);
         return new UiScale(f, screenWidth, screenHeight);
     }
 

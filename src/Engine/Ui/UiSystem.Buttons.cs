@@ -18,7 +18,7 @@ public sealed partial class UiSystem
             {
                 var p = b.PadBindings[i];
                 bool held = input.PadConnected &&
-                            (p.Button is { } pb ? input.GetPadButton(pb) : p.Axis is { } ax && input.GetAxis(ax) > p.Threshold);
+                            (p.Button is { } pb ? input.GetPadButton(pb) : p.Axis is { } ax && Past(input.GetAxis(ax), p.Threshold));
                 int holder = PadHolder(i);
                 if (held && !b.HoldsFor(holder) && b.IsInteractable && !ScopeOwnsPad(b, p.Button)) b.Press(holder);
                 else if (!held && b.HoldsFor(holder)) b.Release(holder, click: b.IsInteractable);
@@ -26,11 +26,15 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>A negative threshold is a stick leaned the other way.</summary>
+    private static bool Past(float value, float threshold) => threshold >= 0 ? value > threshold : value < threshold;
+
     /// <summary>While a scope owns the menu keys, its pad buttons press nothing outside it.</summary>
     private bool ScopeOwnsPad(ImageButton b, Input.GamepadButton? button) =>
-        _owner is not null && button is Input.GamepadButton.South or Input.GamepadButton.DpadUp or Input.GamepadButton.DpadDown
-            or Input.GamepadButton.DpadLeft or Input.GamepadButton.DpadRight
-            or Input.GamepadButton.East && _owner.HasBack
+        _owner is not null
+        && (button is Input.GamepadButton.South or Input.GamepadButton.DpadUp or Input.GamepadButton.DpadDown
+                or Input.GamepadButton.DpadLeft or Input.GamepadButton.DpadRight
+            || button is { } pad && pad == BackPad(Runtime.Input) && _owner.HasBack)
         && NearestScope(b.SceneObject) != _owner;
 
     private void RunKeyBindings()

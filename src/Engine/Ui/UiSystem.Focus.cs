@@ -104,8 +104,14 @@ public sealed partial class UiSystem
         if (TakenPad(input, GamepadButton.South)) Activate(scope, PadAHolder);
         if (scope.HasBack)
         {
-            if (Taken(input, Key.Escape)) Back(scope, EscHolder);
-            if (TakenPad(input, GamepadButton.East)) Back(scope, PadBHolder);
+            foreach (var key in input.BackBinding.Keys)
+            {
+                if (!Taken(input, key)) continue;
+                _backKey = key;
+                Back(scope, EscHolder);
+                break;
+            }
+            if (BackPad(input) is { } pad && TakenPad(input, pad)) Back(scope, PadBHolder);
         }
         if (scope.OnPage is { } page)
         {
@@ -115,6 +121,11 @@ public sealed partial class UiSystem
             if (step != 0) Call(scope, () => page(step), "page");
         }
     }
+
+    private Key _backKey = Key.Escape;
+
+    /// <summary>The pad button that means back in menus (a stick or trigger bound to back does not count).</summary>
+    private static GamepadButton? BackPad(InputState input) => input.BackBinding.Pad?.Button;
 
     private static bool Taken(InputState input, Key key)
     {
@@ -237,9 +248,9 @@ public sealed partial class UiSystem
             {
                 EnterHolder => !input.GetKey(Key.Enter),
                 SpaceHolder => !input.GetKey(Key.Space),
-                EscHolder => !input.GetKey(Key.Escape),
+                EscHolder => !input.GetKey(_backKey),
                 PadAHolder => !input.GetPadButton(GamepadButton.South),
-                _ => !input.GetPadButton(GamepadButton.East),
+                _ => BackPad(input) is not { } pad || !input.GetPadButton(pad),
             };
             if (!up && b.HoldsFor(holder)) continue;
             _focusHolds.Remove(holder);

@@ -20,6 +20,9 @@ public sealed partial class UiSystem : RuntimeModule
 
     public UiScale Scale { get; private set; } = UiScale.For(800, 480);
 
+    /// <summary>The player's UI scale setting, on top of the fit to the window.</summary>
+    public float PlayerScale { get; set; } = 1f;
+
     /// <summary>The latest frame's drawing, back to front.</summary>
     public UiDrawList DrawList { get; } = new();
 
@@ -29,14 +32,24 @@ public sealed partial class UiSystem : RuntimeModule
     /// <summary>Reference pixels a finger must travel before a press inside a scroll view becomes a drag.</summary>
     public float DragThreshold { get; set; } = 8f;
 
+    /// <summary>
+    /// Set while a control waits for the player's next key or pad button (rebinding it): the UI then takes
+    /// no keys or pad buttons at all (no focus moves, no bound buttons, no typing), so that press reaches
+    /// whoever is listening. Pointers still work.
+    /// </summary>
+    public bool Listening { get; set; }
+
     public override void AfterInput()
     {
         LetGoOfHiddenButtons();
         Layout();
         RoutePointers();
-        RunTextEditing();
-        RunFocus();
-        RunKeyBindings();
+        if (!Listening)
+        {
+            RunTextEditing();
+            RunFocus();
+            RunKeyBindings();
+        }
         TrackHover();
         RouteWheel();
         GlideScrollViews(Runtime.Time.FrameDeltaTime);
@@ -58,7 +71,7 @@ public sealed partial class UiSystem : RuntimeModule
     /// <summary>Places every widget of the current scene for the window's size and orders the visible ones.</summary>
     public void Layout()
     {
-        Scale = UiScale.For(Runtime.Screen.Width, Runtime.Screen.Height);
+        Scale = UiScale.For(Runtime.Screen.Width, Runtime.Screen.Height, PlayerScale);
         _laidOut.Clear();
         _layoutCounter = 0;
         var roots = WidgetRoots();

@@ -10,6 +10,7 @@ public static partial class LevelHud
 {
     private static readonly Vector2 PanelSize = new(440, 300);
     private static readonly Vector2 PillSize = new(170, 54);
+    public const string SettingsButton = "btn_pauseSettings";
 
     private static void BuildPrompts(SceneObject root, gamePlay controller)
     {
@@ -75,6 +76,7 @@ public static partial class LevelHud
         var resume = Captioned(panel, "btn_resume", "btn_green", "Resume", new(0, -32), new(240, 54), PromptDepth + 2, controller, nameof(gamePlay.resume));
         Captioned(panel, "btn_pauseRestart", "btn_yellow", "Restart", new(-95, 48), PillSize, PromptDepth + 2, controller, nameof(gamePlay.restart));
         Captioned(panel, "btn_pauseMenu", "btn_blue", "Menu", new(95, 48), PillSize, PromptDepth + 2, controller, nameof(gamePlay.mainMenu));
+        Captioned(panel, SettingsButton, "btn_blue", "Settings", new(0, 112), new(240, 44), PromptDepth + 2, controller, nameof(gamePlay.openSettings));
         // Esc (pad B) resumes through the resume button, so its handler sees an ordinary click.
         KeyFocus(panel, resume, back: resume);
     }

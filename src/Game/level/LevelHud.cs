@@ -4,6 +4,7 @@ using Haulmere.Engine.Input;
 using Haulmere.Engine.Minimap;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Ui;
+using Haulmere.Game.Catalogue;
 using static Haulmere.Game.Level.HudWidgets;
 
 namespace Haulmere.Game.Level;
@@ -22,11 +23,12 @@ public static partial class LevelHud
     public const string CameraButton = "btn_camera";
     public const string QuickRestartButton = "btn_restart2";
     /// <summary>
-    /// Every key the level answers to. Space is the platform's "Jump" button: it holds the brakes as they
-    /// are, so on its own it does not brake; with the brake key held it keeps them on.
+    /// The hints with the default bindings (the line follows the player's bindings once the level runs).
+    /// Space is the platform's "Jump" button: it holds the brakes as they are, so on its own it does not
+    /// brake; with the brake key held it keeps them on.
     /// </summary>
-    public const string KeyHints = "W/Up accelerate   S/Down brake   A/D or Left/Right steer\n" +
-                                   "G gear   C camera   Space+S hand brake   Esc pause";
+    public const string KeyHints = "W/Up accelerate   S/Down brake   A/Left D/Right steer\n" +
+                                   "G gear   C camera   Space+S hand brake   Esc/P pause";
 
     public const string GarageIconName = "MinimapIcon_garage";
 
@@ -45,6 +47,8 @@ public static partial class LevelHud
         var controller = levelController.GetComponent<gamePlay>()
             ?? throw new ArgumentException($"'{levelController.Path}' carries no level controller.", nameof(levelController));
         var root = scene.Create(RootName);
+        root.AddComponent<HudBindings>();
+        root.AddComponent<FocusPause>(f => f.Controller = controller);
         BuildStatus(root, controller);
         BuildTopRight(root, controller, camera);
         BuildPedals(root, controller);
@@ -69,7 +73,9 @@ public static partial class LevelHud
         // outline on a dark band, so it reads over sky and asphalt alike.
         var keys = Sprite(root, "keys_panel", "white", Anchor.Top, new(0, 60), new(430, 44), HudDepth);
         keys.Tint = new Color(0, 0, 0, 0.5f);
-        Label(keys.SceneObject, "lbl_keys", KeyHints, 15, Anchor.Stretch, Vector2.Zero, new(430, 44), HudDepth + 1, Color.White);
+        var bindings = root.GetComponent<HudBindings>()!;
+        bindings.HintsBox = keys.SceneObject;
+        bindings.Hints = Label(keys.SceneObject, "lbl_keys", KeyHints, 15, Anchor.Stretch, Vector2.Zero, new(430, 44), HudDepth + 1, Color.White);
 
         var speed = Sprite(root, "speed_panel", "panel_bg", Anchor.Bottom, new(0, -10), new(170, 52), HudDepth, sliced: true);
         Label(speed.SceneObject, SpeedLabel, "0 km/h", 28, Anchor.Stretch, Vector2.Zero, new(170, 52), HudDepth + 1)
@@ -82,7 +88,7 @@ public static partial class LevelHud
         pause.OnClick.Add(controller, nameof(gamePlay.pause));
         controller.pause_btn = pause.SceneObject;
         var cam = Button(root, CameraButton, "btn_camera", Anchor.TopRight, new(-72, 8), new(56, 56), HudDepth);
-        cam.BindKey(Key.C);
+        Bound(root, cam, ControlActions.Camera);
         if (camera is not null) cam.OnClick.Add(camera, "cam_fn");
         var again = Button(root, QuickRestartButton, "btn_restart", Anchor.TopRight, new(-134, 8), new(56, 56), HudDepth);
         again.OnClick.Add(controller, nameof(gamePlay.restart2));
@@ -109,20 +115,22 @@ public static partial class LevelHud
         var race = Button(root, "btn_race", "race", Anchor.BottomRight, new(-14, -14), new(76, 132), HudDepth);
         race.OnPress.Add(controller, nameof(gamePlay.raceOn));
         race.OnRelease.Add(controller, nameof(gamePlay.raceOff));
-        race.BindKey(Key.Up);
-        race.BindKey(Key.W);
-        race.BindAxis(GamepadAxis.RightTrigger);
+        Bound(root, race, ControlActions.Accelerate);
 
         var brake = Button(root, "btn_brake", "brake", Anchor.BottomRight, new(-102, -14), new(124, 92), HudDepth);
         brake.OnPress.Add(controller, nameof(gamePlay.brakeOn));
         brake.OnRelease.Add(controller, nameof(gamePlay.brakeOff));
-        brake.BindKey(Key.Down);
-        brake.BindKey(Key.S);
-        brake.BindAxis(GamepadAxis.LeftTrigger);
+        Bound(root, brake, ControlActions.Brake);
 
         var gear = Button(root, "btn_gearChange", "d_gear", Anchor.BottomRight, new(-124, -116), new(80, 80), HudDepth);
         gear.OnPress.Add(controller, nameof(gamePlay.gearChange));
-        gear.BindKey(Key.G);
-        gear.BindPad(GamepadButton.North);
+        Bound(root, gear, ControlActions.Gear);
+    }
+
+    /// <summary>The button is pressed by the player's binding for the action (the default until rebound).</summary>
+    private static void Bound(SceneObject root, ImageButton button, ControlAction action)
+    {
+        if (InputBinding.TryParse(action.Default, out var b, out _)) button.Rebind(b);
+        root.GetComponent<HudBindings>()!.Bind(button, action);
     }
 }

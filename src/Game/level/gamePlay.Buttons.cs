@@ -74,6 +74,13 @@ public sealed partial class gamePlay
         prompt_pause?.SetActive(true);
     }
 
+    /// <summary>The settings screen over the pause prompt; closing it comes back to the prompt.</summary>
+    public void openSettings()
+    {
+        SoundHandler.isButtonClick = true;
+        Haulmere.Game.Menus.Settings.SettingsScreen.Open(Runtime);
+    }
+
     public void resume()
     {
         SoundHandler.isButtonClick = true;

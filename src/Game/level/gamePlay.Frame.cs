@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Haulmere.Engine.Anim;
 using Haulmere.Engine.Physics;
+using Haulmere.Game.Catalogue;
+using Haulmere.Game.Menus.Settings;
 using Haulmere.Game.State;
 using Haulmere.Game.Vehicle;
 
@@ -17,7 +19,7 @@ public sealed partial class gamePlay
         CheckWornOut();
         ApproachGarage();
         if (carCollisionScript.islevelComplete) CompleteLevel();
-        if (Input.BackPressed && !IsUp(prompt_levelComplete) && !IsUp(prompt_levelFailed) && !IsUp(prompt_service))
+        if ((Input.BackPressed || Controls.Down(Runtime, ControlActions.Pause)) && !IsUp(prompt_levelComplete) && !IsUp(prompt_levelFailed) && !IsUp(prompt_service))
         {
             gameState = PAUSE;
             Buttons.HoldBackButtonChanges();

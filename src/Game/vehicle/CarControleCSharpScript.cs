@@ -2,6 +2,7 @@ using Haulmere.Game.Catalogue;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Physics;
 using Haulmere.Engine.Render;
+using Haulmere.Game.Menus.Settings;
 
 namespace Haulmere.Game.Vehicle;
 
@@ -53,7 +54,7 @@ public sealed class CarControleCSharpScript : Component
         if (test.currentTruckNo == 3) decellarationSpeed = 1;
     }
 
-    protected override void OnPhysicsStep() => braked = Input.GetButton("Jump");
+    protected override void OnPhysicsStep() => braked = Controls.Held(Runtime, ControlActions.HandBrake);
 
     protected override void OnUpdate()
     {

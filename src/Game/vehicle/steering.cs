@@ -4,6 +4,8 @@ using Haulmere.Engine.Gui;
 using Haulmere.Engine.Input;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Ui;
+using Haulmere.Game.Catalogue;
+using Haulmere.Game.Menus.Settings;
 
 namespace Haulmere.Game.Vehicle;
 
@@ -125,11 +127,11 @@ public sealed class steering : Component
     /// </summary>
     private bool DesktopSteer(float t)
     {
-        int dir = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
+        int dir = (Controls.HeldDigital(Runtime, ControlActions.SteerRight) ? 1 : 0) - (Controls.HeldDigital(Runtime, ControlActions.SteerLeft) ? 1 : 0);
         if (dir != 0)
         {
             bool back = wheelAngle * dir < 0;
-            float rate = KeyTurnRate(CarControleCSharpScript.currentSpeed);
+            float rate = KeyTurnRate(CarControleCSharpScript.currentSpeed) * SettingsCache.Number(Runtime.Services.Settings, PlayerSettings.SteerSpeed, 1f);
             float next = wheelAngle + dir * (back ? MathF.Max(rate, keyReturnSpeed) : rate) * t;
             // Counter-steering through the centre goes on at the turning rate from there.
             if (back && next * dir > 0) next = dir * MathF.Min(next * dir, rate * t);
@@ -137,7 +139,7 @@ public sealed class steering : Component
             _keyReturning = true;
             return true;
         }
-        float stick = Input.PadConnected ? Input.GetAxis(GamepadAxis.LeftX) : 0f;
+        float stick = Controls.Lean(Runtime, ControlActions.SteerRight) - Controls.Lean(Runtime, ControlActions.SteerLeft);
         if (MathF.Abs(stick) > padDeadZone)
         {
             float travel = (MathF.Abs(stick) - padDeadZone) / (1 - padDeadZone);
@@ -154,7 +156,8 @@ public sealed class steering : Component
             _keyReturning = false;
             return;
         }
-        float step = (_keyReturning ? MathF.Max(wheelFreeSpeed, keyReturnSpeed) : wheelFreeSpeed) * t;
+        float step = (_keyReturning ? MathF.Max(wheelFreeSpeed, keyReturnSpeed) : wheelFreeSpeed)
+            * SettingsCache.Number(Runtime.Services.Settings, PlayerSettings.SteerReturn, 1f) * t;
         if (step > MathF.Abs(wheelAngle))
         {
             wheelAngle = 0;
@@ -166,6 +169,7 @@ public sealed class steering : Component
     protected override void OnGui()
     {
         LayOutIfResized();
+        if (SettingsScreen.Covering) return;
         var gui = GuiContext.For(Runtime);
         var saved = gui.Matrix;
         var pivot = new Vector2(wheelPosition.X + wheelPosition.Width / 2, wheelPosition.Y + wheelPosition.Height / 2) + deltaPivot;

@@ -28,7 +28,7 @@ public class PromptKeyTests
     [Theory]
     [InlineData("Enter", "resume")]
     [InlineData("Down Right Enter", "menu")]
-    [InlineData("Right Down Down Right Enter", "menu")]   // nothing right of Resume nor below Restart: both stay
+    [InlineData("Right Down Right Right Enter", "menu")]  // nothing right of Resume nor of Menu: both stay
     [InlineData("Down Right Up Enter", "resume")]
     public void Arrows_and_Enter_press_the_pause_prompt_buttons(string keys, string outcome)
     {

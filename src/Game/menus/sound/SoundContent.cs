@@ -45,7 +45,7 @@ public static class SoundContent
         var clips = Clips(scene);
         var tune = GameSounds.Music[scene.Runtime.Random.Range(0, GameSounds.Music.Count)];
         var obj = scene.Create(MusicName);
-        obj.AddComponent<AudioSource>(a => a.Loop = true);
+        obj.AddComponent<AudioSource>(a => { a.Loop = true; a.IsMusic = true; });
         obj.AddComponent<changeRandomBGSOUND>(m => m.bgMusics = clips.Get(tune));
         scene.Runtime.DontDestroyOnLoad(obj);
         return obj;

@@ -1,23 +1,24 @@
 using Haulmere.Engine.Core;
-using Haulmere.Engine.Input;
+using Haulmere.Game.Catalogue;
+using Haulmere.Game.Menus.Settings;
 using Haulmere.Game.Vehicle;
 
 namespace Haulmere.Game.Scenes.Trucks;
 
 /// <summary>
-/// Keyboard pedals for driving a truck before the level's on-screen buttons exist: Up/W is the
-/// accelerator, Down/S the brake, G toggles drive and reverse. Writes the same statics the buttons do.
+/// Keyboard pedals for driving a truck where the level's on-screen buttons do not exist, on the player's
+/// bindings for accelerate, brake and gear (drive/reverse). Writes the same statics the buttons do.
 /// </summary>
 public sealed class TruckPedalKeys : Component
 {
     protected override void OnUpdate()
     {
-        bool race = Input.GetKey(Key.Up) || Input.GetKey(Key.W);
-        bool brake = Input.GetKey(Key.Down) || Input.GetKey(Key.S);
+        bool race = Controls.Held(Runtime, ControlActions.Accelerate);
+        bool brake = Controls.Held(Runtime, ControlActions.Brake);
         raceandbrake.raceClick = race;
         if (brake && !raceandbrake.brakeClick) CarControleCSharpScript.braked = true;
         if (!brake && raceandbrake.brakeClick) CarControleCSharpScript.braked = false;
         raceandbrake.brakeClick = brake;
-        if (Input.GetKeyDown(Key.G)) raceandbrake.motorValue = raceandbrake.motorValue == 1 ? -1 : 1;
+        if (Controls.Down(Runtime, ControlActions.Gear)) raceandbrake.motorValue = raceandbrake.motorValue == 1 ? -1 : 1;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Render;
+using Haulmere.Game.Catalogue;
 using Haulmere.Game.State;
 
 namespace Haulmere.Game.Vehicle.Cameras;
@@ -18,7 +19,9 @@ public sealed class Controller_CameraSmoothFollow : Component
     public int counter = FollowViews.Behind;
     public Quaternion currentRotation = Quaternion.Identity;
 
-    protected override void OnStart() => counter = FollowViews.Behind;
+    /// <summary>A level starts on the view the player chose in the settings (behind the truck unless changed).</summary>
+    protected override void OnStart() =>
+        counter = Math.Max(0, Array.IndexOf(PlayerSettings.CameraViews, Runtime.Services.Settings.Get(PlayerSettings.CameraView))) + FollowViews.Behind;
 
     /// <summary>The camera button: behind, side, high, and round again.</summary>
     public void cam_fn()
