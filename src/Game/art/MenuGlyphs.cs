@@ -2,7 +2,7 @@ using Haulmere.Engine.Render.Imaging;
 
 namespace Haulmere.Game.Art;
 
-/// <summary>The home page's symbols: share, leaderboard trophy, privacy shield and the garage's truck.</summary>
+/// <summary>The home page's symbols: share, leaderboard trophy, privacy shield, settings cog and the garage's truck.</summary>
 internal static class MenuGlyphs
 {
     /// <summary>Three dots joined by two links, the usual mark for sharing.</summary>
@@ -29,6 +29,18 @@ internal static class MenuGlyphs
         var outline = Shape.Polygon(new(x - s * 0.32f, y - s * 0.3f), new(x, y - s * 0.42f), new(x + s * 0.32f, y - s * 0.3f),
             new(x + s * 0.26f, y + s * 0.12f), new(x, y + s * 0.42f), new(x - s * 0.26f, y + s * 0.12f)).Inflate(s * 0.03f);
         return outline.Subtract(Glyphs.Check(x, y, s * 0.55f));
+    }
+
+    /// <summary>A cog with eight teeth and a hole, the usual mark for settings.</summary>
+    public static Shape Cog(float x, float y, float s)
+    {
+        var cog = Shape.Circle(x, y, s * 0.28f);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4, c = MathF.Cos(a), n = MathF.Sin(a);
+            cog = cog.Union(Shape.Line(x + c * s * 0.2f, y + n * s * 0.2f, x + c * s * 0.4f, y + n * s * 0.4f, s * 0.14f));
+        }
+        return cog.Subtract(Shape.Circle(x, y, s * 0.12f));
     }
 
     /// <summary>A box truck seen from the side.</summary>

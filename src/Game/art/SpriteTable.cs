@@ -75,6 +75,7 @@ internal static class SpriteTable
             new("btn_share", 64, 64, ButtonArt.Round(Teal, MenuGlyphs.Share)),
             new("btn_leaderboard", 64, 64, ButtonArt.Round(Yellow, MenuGlyphs.Trophy)),
             new("btn_privacy", 64, 64, ButtonArt.Round(Teal, MenuGlyphs.Shield)),
+            new("btn_settings", 64, 64, ButtonArt.Round(Teal, MenuGlyphs.Cog)),
             new("btn_garage", 64, 64, ButtonArt.Round(Orange, MenuGlyphs.Truck)),
             new("btn_add", 64, 64, ButtonArt.Round(Green, (x, y, s) => Shape.Rect(x - s * 0.3f, y - s * 0.09f, s * 0.6f, s * 0.18f)
                 .Union(Shape.Rect(x - s * 0.09f, y - s * 0.3f, s * 0.18f, s * 0.6f)))),

@@ -7,6 +7,7 @@ using Haulmere.Game.Menus.Sound;
 using Haulmere.Game.State;
 using Haulmere.Game.Vehicle.Fading;
 using S = Haulmere.Game.State.staticValuesScript;
+using Haulmere.Game.Menus.Settings;
 
 namespace Haulmere.Game.Menus;
 
@@ -80,6 +81,13 @@ public sealed partial class mainmenu
     }
 
     public void privacy_open() => privacy_policy_prompt?.SetActive(true);
+
+    /// <summary>The desktop's settings screen, over the home page.</summary>
+    public void settings_open()
+    {
+        SoundHandler.isButtonClick = true;
+        SettingsScreen.Open(Runtime);
+    }
     public void privacy_close() => privacy_policy_prompt?.SetActive(false);
 
     public void backFromLevelPage()

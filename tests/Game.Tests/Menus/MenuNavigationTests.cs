@@ -1,3 +1,4 @@
+using Haulmere.Game.Menus.Settings;
 using Haulmere.Game.Shell;
 using Haulmere.Engine.Input;
 using Haulmere.Engine.Ui;
@@ -190,6 +191,19 @@ public class MenuNavigationTests
         HostActivity.ctx = new ThrowingHost();
         h.Click("btn_share");       // a failing host is logged, the menu carries on
         Assert.Equal(SceneNames.MainMenu, h.Scene.Name);
+    }
+
+    [Fact]
+    public void The_settings_button_opens_the_settings_screen_and_Esc_closes_it_without_asking_to_quit()
+    {
+        using var h = MenuFixture.Launch();
+        h.Click("btn_settings");
+        Assert.True(SettingsScreen.IsOpen(h.Runtime));
+        h.TapKey(Engine.Input.Key.Escape);
+        h.Step();
+        Assert.False(SettingsScreen.IsOpen(h.Runtime));
+        Assert.False(velmora_engine.is_show_prompt);
+        Assert.True(h.Shown("sprite_homePage"));
     }
 
     private sealed class RecordingHost : IHostActivity

@@ -17,6 +17,7 @@ public static partial class MainMenuScene
         ("btn_sound", mainmenu.SoundOn, "Sound", nameof(mainmenu.sound)),
         ("btn_score", "btn_leaderboard", "Scores", nameof(mainmenu.score_btn)),
         ("btn_privacy", "btn_privacy", "Privacy", nameof(mainmenu.privacy_open)),
+        ("btn_settings", "btn_settings", "Settings", nameof(mainmenu.settings_open)),
     ];
 
     private static void BuildHome(SceneObject root, mainmenu menu)
@@ -35,7 +36,7 @@ public static partial class MainMenuScene
         scope.DefaultFocus = play;
         Sprite(home, "Sprite_Dust", "dust_1", Anchor.Center, new(0, 112), new(180, 76), PageDepth);
 
-        float step = 100f, first = -step * (HomeButtons.Length - 1) / 2f;
+        float step = 94f, first = -step * (HomeButtons.Length - 1) / 2f;
         for (int i = 0; i < HomeButtons.Length; i++)
         {
             var (name, sprite, caption, handler) = HomeButtons[i];
