@@ -12,7 +12,7 @@ namespace Haulmere.Engine.Raylib.Painting;
 
 /// <summary>
 /// Paints the widget draw list back to front: atlas sprites (tinted, filled horizontally, vertically or
-/// radially, nine-sliced), whole textures, solid rects and text, each rotated about its centre and
+/// radially, nine-sliced), whole textures, solid rects, text, focus rings and text boxes, each rotated about its centre and
 /// clipped as asked. Unknown sprite names show as magenta boxes and are logged once.
 /// </summary>
 public sealed partial class WidgetPainter : IOverlayPainter
@@ -59,6 +59,8 @@ public sealed partial class WidgetPainter : IOverlayPainter
                 case UiDrawKind.Solid:
                     RL.DrawRectanglePro(Centred(item.Rect), item.Rect.Size / 2, item.RotationDegrees, item.Tint.ToRaylib());
                     break;
+                case UiDrawKind.FocusRing: PaintFocusRing(item); break;
+                case UiDrawKind.EditText: PaintEditText(item); break;
                 case UiDrawKind.Text when !string.IsNullOrEmpty(item.Text):
                     _text.DrawWrapped(item.Text!, item.Rect, item.FontSize, item.Align.Horizontal(), item.Align.Vertical(),
                         item.Tint.ToRaylib(), item.Outline, item.Shadow);

@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly HashSet<Key> _up = new();
     private readonly HashSet<GamepadButton> _padHeld = new();
     private readonly HashSet<GamepadButton> _padDown = new();
+    private readonly HashSet<GamepadButton> _padUp = new();
     private readonly Dictionary<int, Vector2> _lastPointers = new();
     private readonly List<Touch> _touches = new();
     private readonly float[] _axes = new float[6];
@@ -51,6 +52,7 @@ public sealed class InputState
 
     public bool GetPadButton(GamepadButton b) => _padHeld.Contains(b);
     public bool GetPadButtonDown(GamepadButton b) => _padDown.Contains(b);
+    public bool GetPadButtonUp(GamepadButton b) => _padUp.Contains(b);
     public float GetAxis(GamepadAxis axis) => _axes[(int)axis];
 
     public bool GetButton(string name) =>
@@ -75,7 +77,9 @@ public sealed class InputState
         _held.UnionWith(raw.KeysHeld);
 
         _padDown.Clear();
+        _padUp.Clear();
         foreach (var b in raw.PadButtons) if (!_padHeld.Contains(b)) _padDown.Add(b);
+        foreach (var b in _padHeld) if (!raw.PadButtons.Contains(b)) _padUp.Add(b);
         _padHeld.Clear();
         _padHeld.UnionWith(raw.PadButtons);
         Array.Copy(raw.PadAxes, _axes, _axes.Length);
@@ -87,6 +91,17 @@ public sealed class InputState
         TypedText = raw.Text;
         BuildTouches(raw);
     }
+
+    /// <summary>
+    /// The UI took this key's press (a focused menu or a text box): the rest of the frame does not see it
+    /// go down. Holding and releasing it still read as usual, so nothing waits for a release it never gets.
+    /// </summary>
+    internal void ConsumeKeyDown(Key key) => _down.Remove(key);
+
+    internal void ConsumePadDown(GamepadButton button) => _padDown.Remove(button);
+
+    /// <summary>A text box took this frame's typed characters.</summary>
+    internal void ConsumeText() => TypedText = "";
 
     private void BuildTouches(InputFrame raw)
     {

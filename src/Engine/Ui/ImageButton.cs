@@ -31,6 +31,8 @@ public sealed class ImageButton : Sprite
     /// <summary>Pressed by at least one finger or key and not yet released (hold-to-act controls read this).</summary>
     public bool IsHeld => _holders.Count > 0;
     public bool IsHovered { get; internal set; }
+    /// <summary>Holds the keyboard focus of the scope that owns the keys; shows the hover sprite like the mouse does.</summary>
+    public bool IsFocused { get; internal set; }
     public IReadOnlyList<Key> BoundKeys => _keys;
 
     /// <summary>Active, enabled and interactable: the state in which input reaches it.</summary>
@@ -55,6 +57,8 @@ public sealed class ImageButton : Sprite
 
     protected internal override bool TakesPointer => true;
 
+    protected internal override bool CanTakeFocus => Focusable && IsInteractable;
+
     /// <summary>The sprite name the current state asks for.</summary>
     public string? StateSprite
     {
@@ -62,7 +66,7 @@ public sealed class ImageButton : Sprite
         {
             if (!IsInteractable && !string.IsNullOrEmpty(DisabledSprite)) return DisabledSprite;
             if (IsHeld && !string.IsNullOrEmpty(PressedSprite)) return PressedSprite;
-            if (IsHovered && !string.IsNullOrEmpty(HoverSprite)) return HoverSprite;
+            if ((IsHovered || IsFocused) && !string.IsNullOrEmpty(HoverSprite)) return HoverSprite;
             return NormalSprite;
         }
     }

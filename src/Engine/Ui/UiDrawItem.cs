@@ -13,13 +13,20 @@ public enum UiDrawKind
     Text,
     /// <summary>The rect filled with the tint.</summary>
     Solid,
+    /// <summary>A frame of LineWidth pixels drawn inside the rect (the keyboard focus).</summary>
+    FocusRing,
+    /// <summary>
+    /// One line of edited text, left-aligned and vertically centred, never wrapped; when Caret is 0 or more
+    /// a caret of LineWidth pixels stands before that character, and the line slides left to keep it in view.
+    /// </summary>
+    EditText,
 }
 
 /// <summary>
 /// One thing the widget painter draws, in window pixels (top-left origin). The list is ordered back to
 /// front. RotationDegrees turns the item clockwise on screen about its rect's centre. Clip, when set, is a
 /// scissor rect the item must not paint outside. FontSize is in window pixels. Shadow asks for a drop
-/// shadow under text (Outline for an outline).
+/// shadow under text (Outline for an outline). LineWidth is in window pixels; Caret is a character index.
 /// </summary>
 public readonly record struct UiDrawItem(
     UiDrawKind Kind,
@@ -37,4 +44,6 @@ public readonly record struct UiDrawItem(
     bool Outline,
     RectF? Clip,
     float RotationDegrees,
-    bool Shadow = false);
+    bool Shadow = false,
+    float LineWidth = 0,
+    int Caret = -1);

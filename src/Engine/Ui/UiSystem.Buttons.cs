@@ -20,11 +20,18 @@ public sealed partial class UiSystem
                 bool held = input.PadConnected &&
                             (p.Button is { } pb ? input.GetPadButton(pb) : p.Axis is { } ax && input.GetAxis(ax) > p.Threshold);
                 int holder = PadHolder(i);
-                if (held && !b.HoldsFor(holder) && b.IsInteractable) b.Press(holder);
+                if (held && !b.HoldsFor(holder) && b.IsInteractable && !ScopeOwnsPad(b, p.Button)) b.Press(holder);
                 else if (!held && b.HoldsFor(holder)) b.Release(holder, click: b.IsInteractable);
             }
         }
     }
+
+    /// <summary>While a scope owns the menu keys, its pad buttons press nothing outside it.</summary>
+    private bool ScopeOwnsPad(ImageButton b, Input.GamepadButton? button) =>
+        _owner is not null && button is Input.GamepadButton.South or Input.GamepadButton.DpadUp or Input.GamepadButton.DpadDown
+            or Input.GamepadButton.DpadLeft or Input.GamepadButton.DpadRight
+            or Input.GamepadButton.East && _owner.HasBack
+        && NearestScope(b.SceneObject) != _owner;
 
     private void RunKeyBindings()
     {

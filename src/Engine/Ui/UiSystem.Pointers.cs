@@ -59,6 +59,7 @@ public sealed partial class UiSystem
         // A finger that somehow lost its end (a scene load in between) starts over.
         if (_gestures.Remove(t.FingerId, out var stale)) End(t.FingerId, stale, t.GuiPosition, cancelled: true);
         var hit = HitTest(t.GuiPosition);
+        PointerOnText(hit);
         if (hit is null) return;
         var g = new Gesture { Target = hit, Start = t.GuiPosition, Scroll = ScrollViewFor(hit) };
         _gestures[t.FingerId] = g;
@@ -119,7 +120,9 @@ public sealed partial class UiSystem
         if (now == _hovered) return;
         if (_hovered is not null) _hovered.IsHovered = false;
         _hovered = now;
-        if (now is not null) now.IsHovered = true;
+        if (now is null) return;
+        now.IsHovered = true;
+        FocusHovered(now);
     }
 
     private void RouteWheel()

@@ -34,6 +34,8 @@ public sealed partial class UiSystem : RuntimeModule
         LetGoOfHiddenButtons();
         Layout();
         RoutePointers();
+        RunTextEditing();
+        RunFocus();
         RunKeyBindings();
         TrackHover();
         RouteWheel();
@@ -50,6 +52,7 @@ public sealed partial class UiSystem : RuntimeModule
         Layout();
         DrawList.Clear();
         foreach (var w in _ordered) w.AddDrawItems(DrawList);
+        AddFocusRing();
     }
 
     /// <summary>Places every widget of the current scene for the window's size and orders the visible ones.</summary>

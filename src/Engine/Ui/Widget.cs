@@ -32,6 +32,12 @@ public abstract class Widget : Component
 
     internal int LayoutOrder;
 
+    /// <summary>Whether a focus scope may give this widget the keyboard focus (buttons and text boxes can).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Able to take the focus right now: focusable, shown and interactable.</summary>
+    protected internal virtual bool CanTakeFocus => false;
+
     /// <summary>Widgets that react to pointers say so; the rest let them through unless <see cref="BlocksPointer"/>.</summary>
     protected internal virtual bool TakesPointer => BlocksPointer;
 

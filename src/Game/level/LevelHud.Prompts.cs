@@ -19,7 +19,10 @@ public static partial class LevelHud
         BuildService(root, controller);
     }
 
-    /// <summary>A prompt: a dimmed screen that swallows touches, a panel and its title.</summary>
+    /// <summary>
+    /// A prompt: a dimmed screen that swallows touches, a panel and its title. Its buttons take the keyboard
+    /// and pad focus while it is up.
+    /// </summary>
     private static SceneObject Prompt(SceneObject root, string name, string title, Color titleColor)
     {
         var prompt = root.CreateChild(name);
@@ -31,6 +34,7 @@ public static partial class LevelHud
             s.Depth = PromptDepth;
             s.BlocksPointer = true;
         });
+        prompt.AddComponent<FocusScope>();
         var panel = Sprite(prompt, "panel", "prompt_bg", Anchor.Center, Vector2.Zero, PanelSize, PromptDepth + 1, sliced: true);
         Label(panel.SceneObject, "title", title, 34, Anchor.Top, new(0, 22), new(400, 44), PromptDepth + 2, titleColor);
         return panel.SceneObject;
@@ -51,7 +55,8 @@ public static partial class LevelHud
         Sprite(panel, "icon_dollar", "coin", Anchor.Top, new(30, 184), new(34, 34), PromptDepth + 2);
         Label(panel, "lbl_dollar", "0", 24, Anchor.Top, new(100, 184), new(110, 34), PromptDepth + 2, Gold, TextAlign.MiddleLeft);
         Captioned(panel, "btn_menu", "btn_blue", "Menu", new(-95, 112), PillSize, PromptDepth + 2, controller, nameof(gamePlay.mainMenu));
-        Captioned(panel, "btn_next", "btn_green", "Next Level", new(95, 112), PillSize, PromptDepth + 2, controller, nameof(gamePlay.nextLevel));
+        var next = Captioned(panel, "btn_next", "btn_green", "Next Level", new(95, 112), PillSize, PromptDepth + 2, controller, nameof(gamePlay.nextLevel));
+        KeyFocus(panel, next);
     }
 
     private static void BuildFailed(SceneObject root, gamePlay controller)
@@ -60,15 +65,18 @@ public static partial class LevelHud
         Label(panel, "message", "Cargo on the road or out of time.\nLoad up and try again.", 20, Anchor.Center, new(0, -20),
             new(380, 70), PromptDepth + 2, Pale);
         Captioned(panel, "btn_main", "btn_blue", "Menu", new(-95, 90), PillSize, PromptDepth + 2, controller, nameof(gamePlay.mainMenu));
-        Captioned(panel, "btn_restart", "btn_green", "Retry", new(95, 90), PillSize, PromptDepth + 2, controller, nameof(gamePlay.restart));
+        var retry = Captioned(panel, "btn_restart", "btn_green", "Retry", new(95, 90), PillSize, PromptDepth + 2, controller, nameof(gamePlay.restart));
+        KeyFocus(panel, retry);
     }
 
     private static void BuildPause(SceneObject root, gamePlay controller)
     {
         var panel = Prompt(root, "prompt_pause", "Paused", Gold);
-        Captioned(panel, "btn_resume", "btn_green", "Resume", new(0, -32), new(240, 54), PromptDepth + 2, controller, nameof(gamePlay.resume));
+        var resume = Captioned(panel, "btn_resume", "btn_green", "Resume", new(0, -32), new(240, 54), PromptDepth + 2, controller, nameof(gamePlay.resume));
         Captioned(panel, "btn_pauseRestart", "btn_yellow", "Restart", new(-95, 48), PillSize, PromptDepth + 2, controller, nameof(gamePlay.restart));
         Captioned(panel, "btn_pauseMenu", "btn_blue", "Menu", new(95, 48), PillSize, PromptDepth + 2, controller, nameof(gamePlay.mainMenu));
+        // Esc (pad B) resumes through the resume button, so its handler sees an ordinary click.
+        KeyFocus(panel, resume, back: resume);
     }
 
     private static void BuildService(SceneObject root, gamePlay controller)
@@ -77,6 +85,15 @@ public static partial class LevelHud
         Label(panel, "message", "The truck can't go on.\nService it in the garage.", 20, Anchor.Center, new(0, -20),
             new(380, 70), PromptDepth + 2, Pale);
         Captioned(panel, "btn_serviceMenu", "btn_blue", "Menu", new(-95, 90), PillSize, PromptDepth + 2, controller, nameof(gamePlay.mainMenu));
-        Captioned(panel, "btn_service", "btn_green", "Garage", new(95, 90), PillSize, PromptDepth + 2, controller, nameof(gamePlay.service));
+        var garage = Captioned(panel, "btn_service", "btn_green", "Garage", new(95, 90), PillSize, PromptDepth + 2, controller, nameof(gamePlay.service));
+        KeyFocus(panel, garage);
+    }
+
+    /// <summary>The button a prompt's keyboard focus starts on, and the one Esc presses, if any.</summary>
+    private static void KeyFocus(SceneObject panel, ImageButton first, ImageButton? back = null)
+    {
+        var scope = panel.Parent!.GetComponent<FocusScope>()!;
+        scope.DefaultFocus = first;
+        scope.BackButton = back;
     }
 }
