@@ -19,9 +19,9 @@ public static class GameSetup
         StateContent.Register(runtime);
         runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);
         LevelScene.Register(runtime, options);
-        // The level loads these by name; until they exist, stand-ins say so instead of refusing the load.
+        // The level loads the menu by name; until it exists, a stand-in says so instead of refusing the load.
         runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.StandIn("The main menu"), SceneNames.MainMenuAlias);
-        runtime.Scenes.Register(SceneNames.Garage, PlaceholderScene.StandIn("The garage"));
+        Scenes.Garage.GarageScene.Register(runtime);
         runtime.Scenes.Register(SceneNames.TruckTest, Scenes.Trucks.TruckTestScene.Build);
         runtime.Scenes.Register(SceneNames.TruckLineup, Scenes.Trucks.TruckLineupScene.Build);
         if (options.Level is { } level) DevLaunchDirector.Register(runtime, level, LevelSceneName);
