@@ -39,7 +39,7 @@ public sealed partial class Journey : IDisposable
     {
         _prefs = new SqlitePreferenceStore(PrefsPath, NullLogger.Instance);
         Game = new Harness(_prefs, Seed, FrameTime, rethrow: false, width: 1280, height: 720);
-        var options = new GameOptions { Headless = true };
+        var options = new GameOptions { Headless = !Drawn };
         GameSetup.Configure(Game.Runtime, options);
         Game.Runtime.LoadSceneNow(scene ?? GameSetup.StartScene(options));
         Game.Step();

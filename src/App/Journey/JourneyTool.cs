@@ -10,26 +10,29 @@ public static class JourneyTool
         var only = new Option<string?>("--only") { Description = "Run only the steps whose names contain this text." };
         var keep = new Option<bool>("--keep") { Description = "Keep the journey's data folder." };
         var seed = new Option<int>("--seed") { Description = "Seed of the run.", DefaultValueFactory = _ => 1 };
+        var shots = new Option<string?>("--shots") { Description = "Write a PNG per step (and per named moment) into this folder; needs a display." };
         var cmd = new Command("journey", "Play the game from a fresh data folder through its screens and check each step.")
         {
-            only, keep, seed,
+            only, keep, seed, shots,
         };
-        cmd.SetAction(r => Run(output, r.GetValue(only), r.GetValue(keep), r.GetValue(seed)));
+        cmd.SetAction(r => Run(output, r.GetValue(only), r.GetValue(keep), r.GetValue(seed), r.GetValue(shots)));
         return cmd;
     }
 
-    public static int Run(TextWriter output, string? only = null, bool keep = false, int seed = 1)
+    public static int Run(TextWriter output, string? only = null, bool keep = false, int seed = 1, string? shots = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), $"haulmere-journey-{Environment.ProcessId}-{DateTime.UtcNow:HHmmss}");
         var steps = JourneySteps.All.Where(s => only is null || s.Name.Contains(only, StringComparison.Ordinal)).ToList();
         int passed = 0;
         using (var journey = new Journey(dir, seed))
+        using (var camera = JourneyShots.Open(journey, shots, output))
         {
             foreach (var step in steps)
             {
                 try
                 {
                     step.Run(journey);
+                    journey.Shot(step.Name);
                     passed++;
                     output.WriteLine($"journey {step.Name}: ok");
                 }

@@ -14,7 +14,7 @@ internal static class GaragePrompts
     public const int PromptDepth = 50;
     private const int D = PromptDepth + 2;
     private static readonly Vector2 Pill = new(150, 52);
-    private static readonly Color Ink = Color.FromHex("#4a3a2a");
+    private static readonly Color Ink = Pale;
 
     public static void Build(SceneObject root, manageTrucks g)
     {
@@ -26,12 +26,11 @@ internal static class GaragePrompts
         var (error, errorPanel) = Prompt(root, "error_prompt", "Garage", Gold);
         g.error_prompt = error;
         g.lbl_error = Label(errorPanel, "lbl_error", "", 21, Anchor.Center, new(0, -22), new(390, 96), D, Ink);
-        g.lbl_error.Outline = false;
         Focus(error, Captioned(errorPanel, "btn_ok", "btn_green", "OK", new(0, 92), Pill, D, g, nameof(manageTrucks.cancel)), back: true);
 
         var (cash, cashPanel) = Prompt(root, "gatCash_Prompt", GarageTexts.NotEnoughCoinsTitle, Color.FromHex("#ff6b5a"));
         g.gatCash_Prompt = cash;
-        Label(cashPanel, "message", GarageTexts.NotEnoughCoins, 21, Anchor.Center, new(0, -22), new(390, 96), D, Ink).Outline = false;
+        Label(cashPanel, "message", GarageTexts.NotEnoughCoins, 21, Anchor.Center, new(0, -22), new(390, 96), D, Ink);
         Focus(cash, Captioned(cashPanel, "btn_ok", "btn_green", "OK", new(0, 92), Pill, D, g, nameof(manageTrucks.cancel)), back: true);
 
         Timer(root, g);
@@ -44,7 +43,6 @@ internal static class GaragePrompts
     {
         var (prompt, panel) = Prompt(root, name, title, Gold);
         question = Label(panel, "question", "", 21, Anchor.Center, new(0, -42), new(400, 60), D, Ink);
-        question.Outline = false;
         Sprite(panel, "price_icon", icon, Anchor.Center, new(-60, 22), new(36, 36), D);
         price = Label(panel, "price", "", 28, Anchor.Center, new(30, 22), new(150, 40), D, Gold, TextAlign.MiddleLeft);
         var no = Captioned(panel, "btn_no", "btn_red", "No", new(-90, 92), Pill, D, g, nameof(manageTrucks.cancel));
@@ -58,7 +56,7 @@ internal static class GaragePrompts
         g.timer_prompt = timer;
         Sprite(panel, "clock", "clock", Anchor.Center, new(-96, -52), new(40, 40), D);
         g.LabelTimer = Label(panel, "LabelTimer", "03:00:59", 40, Anchor.Center, new(24, -52), new(200, 50), D, Gold);
-        Label(panel, "message", GarageTexts.ServiceWait, 19, Anchor.Center, new(0, 10), new(380, 50), D, Ink).Outline = false;
+        Label(panel, "message", GarageTexts.ServiceWait, 19, Anchor.Center, new(0, 10), new(380, 50), D, Ink);
         Sprite(panel, "gold_icon", "gold", Anchor.Center, new(-150, 92), new(34, 34), D);
         g.lbl_gold_price = Label(panel, "lbl_gold_price", "", 26, Anchor.Center, new(-100, 92), new(70, 40), D, Gold);
         // No close: the clock runs until it is done or paid off, and Esc leaves it alone.
@@ -70,7 +68,7 @@ internal static class GaragePrompts
     {
         var (gold, panel) = Prompt(root, "gold_prompt", GarageTexts.ExchangeTitle, Gold);
         g.gold_prompt = gold;
-        Label(panel, "message", GarageTexts.Exchange, 19, Anchor.Center, new(0, -62), new(390, 30), D, Ink).Outline = false;
+        Label(panel, "message", GarageTexts.Exchange, 19, Anchor.Center, new(0, -62), new(390, 30), D, Ink);
         var minus = Captioned(panel, "btn_minus", "btn_blue", "-", new(-140, -14), new(60, 52), D, g, nameof(manageTrucks.MinusBtn));
         Sprite(panel, "gold_icon", "gold", Anchor.Center, new(-70, -14), new(36, 36), D);
         g.lbl_gold_number = Label(panel, "lbl_gold_number", " =  0", 26, Anchor.Center, new(-8, -14), new(90, 40), D, Gold, TextAlign.MiddleLeft);

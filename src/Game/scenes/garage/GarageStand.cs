@@ -14,7 +14,7 @@ internal static class GarageStand
 {
     public const float StandRadius = 6.2f;
     /// <summary>The longest a truck is shown; long rigs are scaled down to it, short ones up.</summary>
-    private const float ShownLength = 10.5f;
+    private const float ShownLength = 10f;
 
     public static SceneObject[] Build(Scene scene)
     {
@@ -51,7 +51,7 @@ internal static class GarageStand
         {
             var t = TruckDisplay.Build(turntable, "Truck" + n, n);
             float scale = ShownLength / TruckDisplay.Length(n);
-            t.Transform.LocalScale = new Vector3(Math.Min(1.5f, scale));
+            t.Transform.LocalScale = new Vector3(Math.Min(1.4f, scale));
             t.Transform.LocalPosition = new Vector3(0, 0.37f, 0);
             trucks[n - 1] = t;
         }
