@@ -7,7 +7,7 @@ using Haulmere.Game.Scenes.Trucks;
 namespace Haulmere.Game.Scenes.Garage;
 
 /// <summary>
-/// The workshop the trucks are shown in: a floor, a back wall, a lit turntable, and on it the five trucks
+/// The showroom the trucks are shown in: a lit turntable on a plinth, and on it the five trucks
 /// "Truck1".."Truck5" (display models in their paint), one shown at a time.
 /// </summary>
 internal static class GarageStand
@@ -19,24 +19,22 @@ internal static class GarageStand
     public static SceneObject[] Build(Scene scene)
     {
         var settings = RenderSettings.Of(scene);
-        settings.SkyColor = Color.FromHex("#1d2633");
+        // A showroom: the turntable alone under the lights against a dark backdrop that brightens at the
+        // horizon. Every lit pixel is paid for on a software renderer, so no floor or wall fills the screen.
+        settings.SkyColor = Color.FromHex("#141b26");
+        settings.FogColor = Color.FromHex("#4a5668");
+        settings.FogEnabled = true;
+        settings.FogStart = 400f;
+        settings.FogEnd = 900f;
         settings.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
-        settings.FogEnabled = false;
 
         var sun = scene.Create("Sun");
         sun.Transform.Rotation = Euler.FromDegrees(55, 35, 0);
         sun.AddComponent<DirectionalLight>(l => l.Intensity = 1.15f);
 
-        Static(scene, "Floor", new MeshBuilder("garage_floor")
-            .Plane(60f, 60f, Vector3.Zero, Color.FromHex("#3b4250"))
+        Static(scene, "Plinth", new MeshBuilder("garage_plinth")
+            .Cylinder(StandRadius + 0.5f, 0.2f, new Vector3(0, 0.1f, 0), Color.FromHex("#2c323c"), segments: 40)
             .Build());
-        var wall = new MeshBuilder("garage_wall")
-            .Box(new Vector3(60f, 14f, 0.4f), new Vector3(0, 7f, -16f), Color.FromHex("#56606f"));
-        for (int i = -3; i <= 3; i++)
-            wall.Box(new Vector3(0.6f, 14f, 0.6f), new Vector3(i * 8f, 7f, -15.6f), Color.FromHex("#6c7686"));
-        wall.Box(new Vector3(60f, 0.5f, 0.5f), new Vector3(0, 4.2f, -15.6f), Color.FromHex("#f0b43c"));
-        Static(scene, "Wall", wall.Build());
-
         var turntable = scene.Create("Turntable");
         turntable.AddComponent<rotateTruck>();
         var disc = new MeshBuilder("garage_stand")
