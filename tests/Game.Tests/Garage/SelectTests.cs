@@ -74,6 +74,18 @@ public class SelectTests
     }
 
     [Fact]
+    public void While_the_level_loads_the_keys_change_nothing()
+    {
+        using var h = GarageFixture.Open(1);
+        h.Click("btn_select");
+        h.TapKey(Haulmere.Engine.Input.Key.Escape);
+        h.TapKey(Haulmere.Engine.Input.Key.PageDown);
+        Assert.Equal(1, manageTrucks.currentTruck);
+        h.StepSeconds(1.1f);
+        Assert.Equal(SceneNames.Level, h.Scene.Name);
+    }
+
+    [Fact]
     public void Select_does_nothing_on_a_locked_truck_or_an_unpaid_level()
     {
         using (var h = GarageFixture.Open(1))

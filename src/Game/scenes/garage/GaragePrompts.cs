@@ -96,6 +96,8 @@ internal static class GaragePrompts
         Sprite(loading, "loading_bg", "loading_bg", Anchor.Center, Vector2.Zero, new(240, 144), PromptDepth + 21);
         Sprite(loading, "loading_wheel", "loading_wheel", Anchor.Center, new(0, -18), new(64, 64), PromptDepth + 22);
         Label(loading, "loading_text", GarageTexts.Loading, 24, Anchor.Center, new(0, 40), new(220, 34), PromptDepth + 22, Gold);
+        // The level is on its way: the keys press nothing and Esc does not turn back to the menu.
+        loading.AddComponent<FocusScope>(f => f.OnBack = static () => { });
     }
 
     /// <summary>A prompt root (dim, blocks clicks, owns the keys) and its panel.</summary>
