@@ -19,13 +19,10 @@ internal static class GarageStand
     public static SceneObject[] Build(Scene scene)
     {
         var settings = RenderSettings.Of(scene);
-        // A showroom: the turntable alone under the lights against a dark backdrop that brightens at the
-        // horizon. Every lit pixel is paid for on a software renderer, so no floor or wall fills the screen.
-        settings.SkyColor = Color.FromHex("#141b26");
-        settings.FogColor = Color.FromHex("#4a5668");
-        settings.FogEnabled = true;
-        settings.FogStart = 400f;
-        settings.FogEnd = 900f;
+        // A showroom: the turntable alone under the lights against a plain backdrop. Every lit pixel is paid
+        // for on a software renderer, so no floor or wall fills the screen.
+        settings.SkyColor = Color.FromHex("#4a5668");
+        settings.FogEnabled = false;
         settings.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
 
         var sun = scene.Create("Sun");
