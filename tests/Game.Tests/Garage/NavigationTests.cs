@@ -90,6 +90,25 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Swiping_the_stand_steps_one_truck_where_the_arrows_would()
+    {
+        using var h = GarageFixture.Open();
+        var at = h.WidgetCenter("stand_drag");
+        h.Drag(at, at - new Vector2(180, 0));   // finger to the left: the next truck
+        Assert.Equal(2, manageTrucks.currentTruck);
+        h.Drag(at, at - new Vector2(20, 0));    // a nudge is no swipe
+        Assert.Equal(2, manageTrucks.currentTruck);
+        h.Drag(at, at + new Vector2(400, 0));   // however far, one truck per swipe
+        Assert.Equal(1, manageTrucks.currentTruck);
+        h.Drag(at, at + new Vector2(200, 0));   // nothing before truck 1
+        Assert.Equal(1, manageTrucks.currentTruck);
+        h.Click("btn_next");
+        h.Click("btn_next");
+        h.Step();
+        Assert.Equal(2 * h.Component<ScrollView>("truck_strip").Size.X, h.Component<ScrollView>("truck_strip").ScrollPosition.X);
+    }
+
+    [Fact]
     public void The_stand_turns_40_degrees_a_second()
     {
         using var h = GarageFixture.Open();

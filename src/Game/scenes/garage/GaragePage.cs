@@ -27,6 +27,7 @@ internal static class GaragePage
         g.lbl_Gold = Label(root, "lbl_Gold", "0", 24, Anchor.TopLeft, new(256, 9), new(110, 40), PageDepth + 2, Gold, TextAlign.MiddleLeft);
 
         Bars(root, g);
+        Swipe(root, g);
 
         g.btn_prev = Arrow(root, "btn_prev", "btn_prev", Anchor.Left, new(238, -10), g, nameof(manageTrucks.Clicked_Back));
         g.btn_next = Arrow(root, "btn_next", "btn_next", Anchor.Right, new(-22, -10), g, nameof(manageTrucks.Clicked_Next));
@@ -62,6 +63,40 @@ internal static class GaragePage
             fills[i] = Sprite(back.SceneObject, rows[i].Name, "bar_fill", Anchor.Stretch, Vector2.Zero, new(184, 20), PageDepth + 2, sliced: true);
         }
         (g.speed_meter, g.handling_meter, g.accel_meter, g.health_meter, g.level_meter) = (fills[0], fills[1], fills[2], fills[3], fills[4]);
+    }
+
+    /// <summary>
+    /// The stand between the arrows takes drags: a horizontal strip one page per truck, fed by the drag area
+    /// over the stand, that a swipe turns to the next or previous truck.
+    /// </summary>
+    private static void Swipe(SceneObject root, manageTrucks g)
+    {
+        var area = new System.Numerics.Vector2(380, 300);
+        var strip = root.CreateChild("truck_strip").AddComponent<ScrollView>(v =>
+        {
+            v.Anchor = Anchor.Center;
+            v.Offset = new(110, -6);
+            v.Size = area;
+            v.Horizontal = true;
+            v.Vertical = false;
+            v.WheelStep = area.X;
+            v.Depth = PageDepth;
+        });
+        strip.Content = strip.SceneObject.CreateChild("pages").AddComponent<RawImage>(p =>
+        {
+            p.Anchor = Anchor.TopLeft;
+            p.Size = new(area.X * 5, area.Y);
+        });
+        var drag = root.CreateChild("stand_drag");
+        drag.AddComponent<DragScrollArea>(d =>
+        {
+            d.Anchor = Anchor.Center;
+            d.Offset = new(110, -6);
+            d.Size = area;
+            d.Depth = PageDepth + 1;
+        });
+        drag.AddComponent<myScrollView>(m => m.scrollView = strip);
+        root.AddComponent<TruckSwipe>(t => { t.strip = strip; t.garage = g; });
     }
 
     private static ImageButton Arrow(SceneObject root, string name, string sprite, Anchor anchor, Vector2 offset, manageTrucks g, string handler)
