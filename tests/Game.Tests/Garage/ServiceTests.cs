@@ -19,6 +19,7 @@ public class ServiceTests
             Assert.Equal(GarageTexts.NoServiceNeeded, h.Text("error_prompt/panel/lbl_error"));
             Assert.False(h.Shown("prompt_buy"));
             Assert.Equal(10000, S.totalCoins);
+            Assert.Equal("200", h.Garage().lbl_service_price!.Text);   // the price shows even so
         }
         using (var h = GarageFixture.Open(arrange: () => S.SelectedTruckHealth = 99.9f))
         {
