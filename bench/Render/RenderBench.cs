@@ -10,13 +10,25 @@ namespace Haulmere.Bench.Render;
 /// <summary>
 /// Frame rate of the real level scene at its busiest level, the autopilot driving and the chase camera
 /// following (a fixed path for a fixed clock), with an empty window's rate as the floor.
-/// `--test-city` measures the backend's own test scene instead.
+/// `--test-city` measures the backend's own test scene instead; `--scene NAME` any scene of the game
+/// (the garage with its service clock up).
 /// </summary>
 public static class RenderBench
 {
     public static int Run(string[] args, TextWriter output)
     {
         if (args.Contains("--test-city")) return RenderBenchRunner.Run(args, output);
+        int at = Array.IndexOf(args, "--scene");
+        if (at >= 0 && at + 1 < args.Length)
+        {
+            string scene = args[at + 1];
+            return RenderBenchRunner.Run(args, output, runtime =>
+            {
+                runtime.AddModule(new AudioSystem(new SilentAudioBackend()));
+                GameSetup.Configure(runtime, new GameOptions());
+                return GarageBenchScene.IsGarage(scene) ? GarageBenchScene.Register(runtime, !args.Contains("--no-prompt")) : scene;
+            }, $"scene {scene}");
+        }
         int level = Busiest();
         return RenderBenchRunner.Run(args, output, runtime =>
         {

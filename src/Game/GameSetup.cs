@@ -35,7 +35,7 @@ public static class GameSetup
             Scenes.Ads.AdContent.Ensure(scene, options.Ads);
         }), SceneNames.MainMenuAlias);
         // Loaded by name from the menu and the level; until they exist, stand-ins say so instead of refusing the load.
-        runtime.Scenes.Register(SceneNames.Garage, WithAnalytics(PlaceholderScene.StandIn("The garage")));
+        Scenes.Garage.GarageScene.Register(runtime);
         runtime.Scenes.Register(SceneNames.Tutorial, PlaceholderScene.StandIn("The tutorial"));
         runtime.Scenes.Register(SceneNames.TruckTest, Scenes.Trucks.TruckTestScene.Build);
         runtime.Scenes.Register(SceneNames.TruckLineup, Scenes.Trucks.TruckLineupScene.Build);

@@ -154,7 +154,7 @@ public sealed partial class Journey : IDisposable
 
     // ---- what a player finds on disk ----
 
-    /// <summary>A stored value as the store file holds it once the game has written it (or now, without <paramref name="flush"/>).</summary>
+    /// <summary>A stored value as the store file holds it once the game has written it (or now, without <paramref name="flush"/>); floats as real numbers ("0.5").</summary>
     public string? Stored(string key, bool flush = true)
     {
         if (flush) _prefs?.Flush();
@@ -165,7 +165,7 @@ public sealed partial class Journey : IDisposable
         }.ToString());
         db.Open();
         using var cmd = db.CreateCommand();
-        cmd.CommandText = "SELECT coalesce(CAST(i AS TEXT), CAST(f AS TEXT), s) FROM prefs WHERE key = $key";
+        cmd.CommandText = "SELECT coalesce(CAST(f AS TEXT), CAST(i AS TEXT), s) FROM prefs WHERE key = $key";
         cmd.Parameters.AddWithValue("$key", key);
         return cmd.ExecuteScalar() as string;
     }

@@ -10,6 +10,7 @@ public static class JourneySteps
     [
         .. ShellSteps.Steps,
         .. LaunchSteps.Steps,
+        .. GarageSteps.Steps,
         .. MenuSteps.Steps,
         .. AdSteps.Steps,
         .. AnalyticsSteps.Steps,

@@ -51,7 +51,7 @@ internal static class TrailerTemplate
         return root;
     }
 
-    private static void Model(SceneObject root, TrailerDesign d, TruckLooks looks, float frameBottom)
+    internal static void Model(SceneObject root, TrailerDesign d, TruckLooks looks, float frameBottom)
     {
         var paint = new MeshBuilder("Vehicle3_Back_body");
         var trim = new MeshBuilder("Vehicle3_Back_trim");
