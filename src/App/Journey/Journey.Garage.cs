@@ -30,18 +30,23 @@ public sealed partial class Journey
     }
 
     /// <summary>
-    /// Quits and starts again on a save that holds <paramref name="coins"/>: a player who has earned them in
-    /// levels this journey does not play. The store file is written as the game itself writes it.
+    /// Quits and starts again on a save that holds <paramref name="coins"/> (and <paramref name="gold"/>): a
+    /// player who has earned them in levels this journey does not play. The store file is written as the
+    /// game itself writes it.
     /// </summary>
-    public void RelaunchWithCoins(int coins)
+    public void RelaunchWithCoins(int coins, int? gold = null)
     {
         Close();
         using (var store = new SqlitePreferenceStore(PrefsPath, NullLogger.Instance))
         {
             store.SetInt(PrefKeys.TotalCoins, coins);
+            if (gold is { } g) store.SetInt(PrefKeys.TotalGold, g);
             store.Flush();
         }
         Launch();
+        // Past the splash and into the menu, as every launch after the first goes.
+        WaitForScene(SceneNames.MainMenu, 10);
+        Wait(0.2f);
     }
 
     /// <summary>An int array the game stored, decoded as the game reads it.</summary>

@@ -147,6 +147,15 @@ public sealed partial class Journey : IDisposable
     public string Text(string nameOrPath) =>
         Shown(nameOrPath) ? Game.WidgetText(nameOrPath) : throw new JourneyFailure($"label '{nameOrPath}' is not shown in '{SceneName}'");
 
+    /// <summary>Closes a full-screen ad the way a player does: waits for its close button and clicks it.</summary>
+    public void CloseAdIfUp()
+    {
+        if (!Shown("AdScreen/adFull")) return;
+        WaitFor(() => Shown("adClose"), 20, "the ad's close button");
+        Click("adClose");
+        Wait(0.1f);
+    }
+
     public void Expect(bool condition, string why)
     {
         if (!condition) throw new JourneyFailure(why);

@@ -10,8 +10,8 @@ public static class JourneySteps
     [
         .. ShellSteps.Steps,
         .. LaunchSteps.Steps,
-        .. GarageSteps.Steps,
         .. MenuSteps.Steps,
+        .. GarageSteps.Steps,
         .. AdSteps.Steps,
         .. AnalyticsSteps.Steps,
         .. SettingsSteps.Steps,

@@ -12,7 +12,7 @@ public sealed partial class AdEngine
         try
         {
             appname = DeviceProfile.ProductName;
-            if (!BoolPreference.Read(Prefs, PrefKeys.IsPrivacyPolicy)) return;
+            if (!PrefKeys.PrivacyAccepted(Prefs)) return;
             versionName = DeviceProfile.Version();
             language = DeviceProfile.Language();
             osVersion = DeviceProfile.OperatingSystem();

@@ -20,6 +20,10 @@ public static class PrefKeys
     public const string IsPrivacyPolicy = "isPrivacyPolicy";
     public const bool IsPrivacyPolicyWhenAbsent = true;
 
+    /// <summary>The player has accepted the privacy notice: the flag is there and no longer true.</summary>
+    public static bool PrivacyAccepted(Haulmere.Engine.Prefs.IPreferenceStore prefs) =>
+        prefs.HasKey(IsPrivacyPolicy) && !BoolPreference.Read(prefs, IsPrivacyPolicy);
+
     // Keys of the game state's own fields that the menu also reads and writes straight in the store.
     public const string TotalCoins = "Total_Coins";
     public const string TotalGold = "totalGold";

@@ -26,7 +26,8 @@ public class AdServerRequestTests
         using var f = new AdFixture(options, before: h =>
         {
             h.Runtime.Services.Http = http;
-            if (accepted) BoolPreference.Store(h.Runtime.Prefs, PrefKeys.IsPrivacyPolicy, true);
+            // The notice's flag is true until it is accepted.
+            BoolPreference.Store(h.Runtime.Prefs, PrefKeys.IsPrivacyPolicy, !accepted);
         });
         Assert.True(f.AwaitReplies(), "the three replies came back");
 

@@ -1,3 +1,4 @@
+using Haulmere.Engine.Input;
 using Haulmere.Engine.Ads;
 using Haulmere.Engine.Services;
 using Haulmere.Game.Ads;
@@ -20,10 +21,10 @@ public static class AdSteps
     [
         new("ad-server-lists", j => WithServer(j, new GameReplies { Banner = "3#4", Inter = "6#3~1", Reward = "4#6" }, server =>
         {
-            // Until the start-up shell asks, the privacy notice is accepted here as its button would.
-            BoolPreference.Store(j.Runtime.Prefs, PrefKeys.IsPrivacyPolicy, true);
+            // The notice was accepted at the journey's first launch, so the profile goes with the requests.
             int before = server.Log.Requests.Count;
-            j.Relaunch(Game.Catalogue.SceneNames.MainMenu);
+            j.Relaunch();
+            j.WaitForScene(Game.Catalogue.SceneNames.MainMenu, 10);
             AwaitReplies(j);
             var ads = AdEngine.instance!;
             j.Expect(ads.bannerPriority.SequenceEqual([3, 4]), $"banner list {string.Join(",", ads.bannerPriority)}, not 3,4");
@@ -42,9 +43,21 @@ public static class AdSteps
         new("banner-menu", j => WithServer(j, new GameReplies { Banner = "3#4", Inter = "3#4#6~1", Reward = "3#4#6" }, _ =>
         {
             var screen = AdSimulation.For(j.Runtime).Screen;
+            // The vendor's banner is loaded by the first ask after its start-up and shown by the next. The
+            // menu asks as it opens (before the vendor has started) and whenever the exit prompt is left
+            // with Stay: a player who looks at the exit prompt and stays sees the banner.
+            j.Wait(1);
+            for (int i = 0; i < 2 && !screen.BannerShown; i++)
+            {
+                j.Key(Key.Escape);
+                j.Wait(0.3f);
+                j.Click("btn_exitNo");
+                j.Wait(1);
+            }
             j.WaitFor(() => screen.BannerShown, 10, "a banner on the menu");
             j.Expect(screen.BannerNetwork == SimVendorAds.Label, $"the banner came from {screen.BannerNetwork}, not the first network");
             j.Shot("banner-menu");
+            if (!j.Shown("btn_play")) j.Click("btn_backHome");
             j.Click("btn_play");
             j.Wait(0.2f);
             j.Expect(!screen.BannerShown, "the banner is still up after Play");
@@ -108,8 +121,13 @@ public static class AdSteps
                     Vendor = change?.VendorFails == true ? new NetworkBehaviour { FillRate = 0 } : NetworkBehaviour.Default,
                 },
             };
-            j.Relaunch(change?.Level is null ? Game.Catalogue.SceneNames.MainMenu : null);
-            if (change?.Level is null) AwaitReplies(j);
+            // Through the front door: the shell (which owns the exit prompt) opens the menu.
+            j.Relaunch();
+            if (change?.Level is null)
+            {
+                j.WaitForScene(Game.Catalogue.SceneNames.MainMenu, 10);
+                AwaitReplies(j);
+            }
             run(server);
         }
         finally

@@ -15,6 +15,8 @@ public static class GarageSteps
     [
         new("garage-select", j =>
         {
+            // Coins for the truck this journey buys, as earned in levels it does not play.
+            j.RelaunchWithCoins(20000);
             j.EnterGarage(1);
             j.Expect(j.Shown("Truck1") && !j.Shown("Truck2"), "the garage did not open on truck 1");
             j.Shot("garage-truck1-base");
@@ -56,7 +58,7 @@ public static class GarageSteps
         }),
         new("garage-upgrade", j =>
         {
-            j.RelaunchWithCoins(400000);
+            j.RelaunchWithCoins(400000, gold: 10);
             j.EnterGarage(1);
             float speed = BarOf(j, "speed_meter");
             j.Click("btn_upgrade");
@@ -127,7 +129,8 @@ public static class GarageSteps
             j.EnterGarage(1);
             j.Key(Key.Escape);
             j.WaitForScene(SceneNames.MainMenu, 2);
-            j.Expect(manageTrucks.isSelectBtn, "the menu was not told to open on its level page");
+            j.Wait(0.2f);
+            j.Expect(j.Shown("sprite_levelPage"), "back from the garage did not open the menu on its level page");
         }),
     ];
 

@@ -84,6 +84,7 @@ public static class MenuSteps
             j.Wait(8);   // the count-ups run to their end
             _shownCoins = int.Parse(j.Text("lbl_dollar"), CultureInfo.InvariantCulture);
             _shownGold = int.Parse(j.Text("lbl_gold"), CultureInfo.InvariantCulture);
+            j.CloseAdIfUp();
             j.Click("btn_next");
             AtMenu(j);
             j.Expect(j.Shown("sprite_levelPage"), "the next-level button did not return to the level page");

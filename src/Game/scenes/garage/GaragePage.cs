@@ -107,9 +107,13 @@ internal static class GaragePage
     }
 
     /// <summary>An action button along the bottom: its symbol on the left, its caption on the right.</summary>
+    /// <summary>How far the action row sits above the bottom edge: clear of the bottom banner's 66 px.</summary>
+    private const float ActionRowLift = 72;
+
     private static ImageButton Action(SceneObject root, string name, string sprite, string caption, float x, manageTrucks g, string handler)
     {
-        var b = Button(root, name, sprite, Anchor.Bottom, new(x, -14), ActionSize, PageDepth + 2);
+        // Above the strip a banner ad takes at the bottom of the screen.
+        var b = Button(root, name, sprite, Anchor.Bottom, new(x, -ActionRowLift), ActionSize, PageDepth + 2);
         b.NormalSprite = sprite;
         Label(b.SceneObject, "caption", caption, 19, Anchor.Right, new(-10, -3), new(92, 40), PageDepth + 3, Ink);
         b.OnClick.Add(g, handler);
