@@ -10,5 +10,6 @@ public static class JourneySteps
     [
         .. LaunchSteps.Steps,
         .. AdSteps.Steps,
+        .. AdPromptSteps.Steps,
     ];
 }

@@ -75,7 +75,7 @@ public class AdPromptTests
         AdEngine.startappReward = true;
         f.H.Step(10);
         Assert.True(AdEngine.startappReward);
-        f.H.Load(Haulmere.Game.Catalogue.SceneNames.MainMenu, s => WatchVideoMount.Mount(s));
+        f.H.Load(Haulmere.Game.Catalogue.SceneNames.MainMenu, s => WatchVideoMount.Mount(s, AdOptions.Default));
         f.H.Step(2);
         Assert.NotNull(f.H.Find(WatchVideoMount.CongoName));
         Assert.False(AdEngine.startappReward);

@@ -42,7 +42,7 @@ internal static class WatchVideoFixture
             });
             b.Hide();
         }
-        WatchVideoMount.Mount(scene);
+        WatchVideoMount.Mount(scene, AdOptions.Default);
     }
 
     public static AdCoVideoAdCalling Calling => AdEngine.instance!.Scene.FindComponent<AdCoVideoAdCalling>()!;

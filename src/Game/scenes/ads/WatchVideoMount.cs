@@ -2,14 +2,16 @@ using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Ui;
+using Haulmere.Game.Ads;
 using Haulmere.Game.Ads.Prompts;
 using static Haulmere.Game.Scenes.Ads.PromptWidgets;
 
 namespace Haulmere.Game.Scenes.Ads;
 
 /// <summary>
-/// The main menu's watch-video component with its congratulation prompt, and the ad prompts it relies on.
-/// The menu builder calls <see cref="Mount"/> once, after its "UI Root" with the watch-video buttons exists.
+/// The main menu's watch-video component with its congratulation prompt, and the ad controller and prompts
+/// it relies on. The menu builder calls <see cref="Mount"/> once, after its "UI Root" with the watch-video
+/// buttons exists; the controller comes first, so its show flag is up by the component's first frame.
 /// </summary>
 public static class WatchVideoMount
 {
@@ -17,9 +19,9 @@ public static class WatchVideoMount
     public const string CongoName = "VideoAddCongoPrompt";
     public const string OkName = "btn_videoOk";
 
-    public static AdCoVideoAdCalling Mount(Scene scene)
+    public static AdCoVideoAdCalling Mount(Scene scene, AdOptions options)
     {
-        AdPrompts.Ensure(scene);
+        AdContent.Ensure(scene, options);
         var obj = scene.Create(ObjectName);
         var calling = obj.AddComponent<AdCoVideoAdCalling>();
         calling.VideoAddCongoPrompt = Congratulation(obj, calling);
