@@ -114,7 +114,7 @@ public static class AdPromptSteps
                     x.SpriteName = "btn_yellow";
                     x.Sliced = true;
                     x.Anchor = Anchor.Bottom;
-                    x.Offset = new Vector2(-110 + 220 * i, -90);
+                    x.Offset = new Vector2(-110 + 220 * i, -24);
                     x.Size = new Vector2(200, 56);
                     x.Depth = 5;
                 });

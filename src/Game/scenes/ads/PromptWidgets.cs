@@ -11,7 +11,7 @@ internal static class PromptWidgets
     /// <summary>Above every scene's own prompts, below the ads themselves.</summary>
     public const int Depth = 8000;
     public static readonly Color Gold = Color.FromHex("#ffd24a");
-    public static readonly Color Ink = Color.FromHex("#4a3a2a");
+    public static readonly Color Ink = Color.FromHex("#e8f1ff");
     public static readonly Vector2 PanelSize = new(440, 250);
 
     /// <summary>A hidden prompt: a dimmed screen that swallows touches, and its panel with a title. Returns the panel.</summary>

@@ -31,14 +31,14 @@ public static class WatchVideoMount
     private static SceneObject Congratulation(SceneObject parent, AdCoVideoAdCalling calling)
     {
         var panel = Modal(parent, CongoName, "Congratulations!", out var prompt);
-        Text(panel, "message", "You watched the video to the end.\nYour reward:", 20, Anchor.Top, new(0, 70), new(400, 56), Ink);
+        Text(panel, "message", "You watched the video to the end!", 20, Anchor.Top, new(0, 68), new(400, 30), Ink);
         // The amount sits at "videoBg/videoAmount" under the prompt itself, where the reward code looks for it.
         var bg = prompt.CreateChild("videoBg");
         bg.AddComponent<Sprite>(s =>
         {
             s.SpriteName = "panel_bg";
             s.Sliced = true;
-            s.Offset = new(0, 12);
+            s.Offset = new(0, 6);
             s.Size = new(200, 52);
             s.Depth = Depth + 2;
         });
