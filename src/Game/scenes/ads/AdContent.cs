@@ -36,6 +36,8 @@ public static class AdContent
     {
         AdPrompts.Ensure(scene);
         if (AdEngine.instance is { IsDestroyed: false } live && live.SceneObject.Scene is not null) return live;
+        // Made earlier in this same build: components are created (and take up their instance) once it ends.
+        if (scene.Find(ObjectName)?.GetComponent<AdEngine>() is { } built) return built;
         Register(scene.Runtime);
         var obj = scene.Create(ObjectName);
         scene.Runtime.DontDestroyOnLoad(obj);

@@ -27,15 +27,17 @@ public static class AdPrompts
         var root = scene.Create(ObjectName);
         scene.Runtime.DontDestroyOnLoad(root);
         var prompts = root.AddComponent<AdLoading>();
-        prompts.LoadingPrompt = Loading(root, LoadingName, "Loading Video", "Your video is on its way.");
-        prompts.InterLoadingPrompt = Loading(root, InterLoadingName, "Loading", "Just a moment...");
+        prompts.LoadingPrompt = Loading(root, LoadingName, "Loading Video", "Your video is on its way.", modal: true);
+        // The game asks for this one itself (after a drive), so it never stands between the player and the
+        // result's buttons while a network takes its time.
+        prompts.InterLoadingPrompt = Loading(root, InterLoadingName, "Loading", "Just a moment...", modal: false);
         prompts.SorryPrompt = Sorry(root, prompts);
         return prompts;
     }
 
-    private static SceneObject Loading(SceneObject root, string name, string title, string message)
+    private static SceneObject Loading(SceneObject root, string name, string title, string message, bool modal)
     {
-        var panel = Modal(root, name, title, out var prompt);
+        var panel = Modal(root, name, title, out var prompt, modal);
         Text(panel, "message", message, 20, Anchor.Center, new(0, -30), new(400, 30), Ink);
         var (fill, percent) = Bar(panel, new Vector2(0, 20));
         prompt.AddComponent<LoadingAd>(l =>

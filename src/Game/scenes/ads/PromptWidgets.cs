@@ -14,11 +14,14 @@ internal static class PromptWidgets
     public static readonly Color Ink = Color.FromHex("#e8f1ff");
     public static readonly Vector2 PanelSize = new(440, 250);
 
-    /// <summary>A hidden prompt: a dimmed screen that swallows touches, and its panel with a title. Returns the panel.</summary>
-    public static SceneObject Modal(SceneObject parent, string name, string title, out SceneObject prompt)
+    /// <summary>
+    /// A hidden prompt: a dimmed screen that swallows touches (unless <paramref name="modal"/> is false: then
+    /// only the panel shows and the scene's buttons stay in reach), and its panel with a title. Returns the panel.
+    /// </summary>
+    public static SceneObject Modal(SceneObject parent, string name, string title, out SceneObject prompt, bool modal = true)
     {
         prompt = parent.CreateChild(name);
-        prompt.AddComponent<Sprite>(s =>
+        if (modal) prompt.AddComponent<Sprite>(s =>
         {
             s.SpriteName = "white";
             s.Tint = new Color(0, 0, 0, 0.55f);
