@@ -33,6 +33,7 @@ public static class GameSetup
         {
             MainMenuScene.Build(scene);
             Scenes.Ads.AdContent.Ensure(scene, options.Ads);
+            Scenes.Ads.WatchVideoMount.Mount(scene, options.Ads);
         }), SceneNames.MainMenuAlias);
         // Loaded by name from the menu and the level; until they exist, stand-ins say so instead of refusing the load.
         Scenes.Garage.GarageScene.Register(runtime);

@@ -13,6 +13,7 @@ public static class JourneySteps
         .. MenuSteps.Steps,
         .. GarageSteps.Steps,
         .. AdSteps.Steps,
+        .. AdPromptSteps.Steps,
         .. AnalyticsSteps.Steps,
         .. SettingsSteps.Steps,
     ];

@@ -122,7 +122,9 @@ public sealed partial class AdScreen
         w.Banner.SetActive(_banners.Count > 0 && _full is null);
         if (_banners.Count > 0)
         {
-            var (_, ad, network) = _banners[^1];
+            var (_, ad, network, top) = _banners[^1];
+            w.BannerBack.Anchor = top ? Anchor.Top : Anchor.Bottom;
+            w.BannerBack.Offset = new Vector2(0, top ? 4 : -4);
             w.BannerBack.Tint = ad.Background;
             w.BannerTitle.Text = ad.Title;
             w.BannerTitle.Color = ad.Accent;

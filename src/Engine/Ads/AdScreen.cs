@@ -16,7 +16,7 @@ public sealed partial class AdScreen
     public const float EarlyLeave = 5f;
 
     private readonly Runtime _runtime;
-    private readonly List<(object Owner, HouseAd Ad, string Network)> _banners = new();
+    private readonly List<(object Owner, HouseAd Ad, string Network, bool Top)> _banners = new();
     private FullScreenAd? _full;
     private int _nextHouseAd;
 
@@ -28,6 +28,8 @@ public sealed partial class AdScreen
     public bool BannerShown => _banners.Count > 0;
     /// <summary>The network whose banner shows now, or null.</summary>
     public string? BannerNetwork => _banners.Count > 0 ? _banners[^1].Network : null;
+    /// <summary>The banner that shows now sits at the top centre (else the bottom centre).</summary>
+    public bool BannerAtTop => _banners.Count > 0 && _banners[^1].Top;
     public bool FullScreenUp => _full is not null;
     /// <summary>"interstitial" or "video" while one is up.</summary>
     public string? FullScreenKind => _full?.Video switch { null => null, true => "video", false => "interstitial" };
@@ -42,10 +44,10 @@ public sealed partial class AdScreen
         return HouseAds[_nextHouseAd++ % HouseAds.Count];
     }
 
-    internal void ShowBanner(object owner, HouseAd ad, string network)
+    internal void ShowBanner(object owner, HouseAd ad, string network, bool top = false)
     {
         _banners.RemoveAll(b => b.Owner == owner);
-        _banners.Add((owner, ad, network));
+        _banners.Add((owner, ad, network, top));
         Refresh();
     }
 
@@ -54,12 +56,15 @@ public sealed partial class AdScreen
         if (_banners.RemoveAll(b => b.Owner == owner) > 0) Refresh();
     }
 
-    internal void ShowInterstitial(string network, HouseAd ad, Action onClosed) =>
-        Open(new FullScreenAd(network, ad, Video: false, WatchToEnd: true, Ended: _ => onClosed()));
+    internal void ShowInterstitial(string network, HouseAd ad, Action onClosed, Action? onClicked = null) =>
+        Open(new FullScreenAd(network, ad, Video: false, WatchToEnd: true, Ended: _ => onClosed()) { Clicked = onClicked });
 
     /// <summary>Plays a video; <paramref name="onEnded"/> hears whether it ran to its end.</summary>
-    internal void ShowVideo(string network, HouseAd ad, bool watchToEnd, Action<bool> onEnded) =>
-        Open(new FullScreenAd(network, ad, Video: true, watchToEnd, onEnded));
+    internal void ShowVideo(string network, HouseAd ad, bool watchToEnd, Action<bool> onEnded, Action? onClicked = null) =>
+        Open(new FullScreenAd(network, ad, Video: true, watchToEnd, onEnded) { Clicked = onClicked });
+
+    /// <summary>The viewer taps the ad itself (not its close button): the network hears of it, the ad stays up.</summary>
+    public void ClickAd() => _full?.Clicked?.Invoke();
 
     private void Open(FullScreenAd ad)
     {
@@ -113,6 +118,7 @@ public sealed partial class AdScreen
         public bool Video { get; } = Video;
         public bool WatchToEnd { get; } = WatchToEnd;
         public Action<bool> Ended { get; } = Ended;
+        public Action? Clicked { get; init; }
         public float Elapsed;
     }
 }

@@ -1,31 +1,9 @@
 namespace Haulmere.Engine.Ads;
 
-public enum VendorShowState { Completed, Skipped, Unknown }
-
-public enum VendorBannerPosition { TopCenter, BottomCenter }
-
-/// <summary>Listener of an initialisation of the vendor's ad service.</summary>
-public interface IVendorInitListener
-{
-    void OnInitializationComplete();
-    void OnInitializationFailed(string error);
-}
-
-/// <summary>Listener of loads and shows of the vendor's ad service, by placement id.</summary>
-public interface IVendorAdListener
-{
-    void OnLoaded(string placementId);
-    void OnFailedToLoad(string placementId, string error);
-    void OnShowFailure(string placementId, string error);
-    void OnShowStart(string placementId);
-    void OnShowClick(string placementId);
-    void OnShowComplete(string placementId, VendorShowState state);
-}
-
 /// <summary>
 /// The engine vendor's ad service, simulated: initialise with a game id, load and show placements, and a
 /// banner with a position that is loaded, shown and hidden. Placements whose id holds "Reward" play
-/// as videos, the rest as cards.
+/// as videos, the rest as cards. A click on a shown card or video reaches its show listener.
 /// </summary>
 public sealed class SimVendorAds
 {
@@ -59,7 +37,7 @@ public sealed class SimVendorAds
         });
     }
 
-    public void Load(string placementId, IVendorAdListener listener)
+    public void Load(string placementId, IVendorLoadListener listener)
     {
         bool fills = IsInitialized && _sim.Fills(Behaviour);
         _sim.Scheduler.After(Behaviour.LoadLatency, () =>
@@ -69,38 +47,45 @@ public sealed class SimVendorAds
         });
     }
 
-    public void Show(string placementId, IVendorAdListener listener)
+    public void Show(string placementId, IVendorShowListener listener)
     {
         if (!_loaded.Remove(placementId)) { listener.OnShowFailure(placementId, "NOT_READY"); return; }
         listener.OnShowStart(placementId);
         var creative = _sim.Screen.NextHouseAd();
+        Action clicked = () => listener.OnShowClick(placementId);
         if (placementId.Contains("Reward", StringComparison.OrdinalIgnoreCase))
             _sim.Screen.ShowVideo(Label, creative, Behaviour.WatchToEnd,
-                watched => listener.OnShowComplete(placementId, watched ? VendorShowState.Completed : VendorShowState.Skipped));
-        else _sim.Screen.ShowInterstitial(Label, creative, () => listener.OnShowComplete(placementId, VendorShowState.Completed));
+                watched => listener.OnShowComplete(placementId, watched ? VendorShowState.Completed : VendorShowState.Skipped), clicked);
+        else _sim.Screen.ShowInterstitial(Label, creative, () => listener.OnShowComplete(placementId, VendorShowState.Completed), clicked);
     }
 
     // ---- banner ----
 
     public VendorBannerPosition BannerPosition { get; private set; } = VendorBannerPosition.BottomCenter;
     public bool BannerIsLoaded { get; private set; }
+    /// <summary>How many banner loads were asked for.</summary>
+    public int BannerLoads { get; private set; }
+    private VendorBannerPosition _loadedAt = VendorBannerPosition.BottomCenter;
     public bool BannerShowing => _sim.Screen.BannerNetwork == Label;
 
     public void SetBannerPosition(VendorBannerPosition position) => BannerPosition = position;
 
+    /// <summary>Loads a banner at the position set now; it is shown there, whatever is set later, until destroyed.</summary>
     public void LoadBanner(string placementId, Action onLoaded, Action<string> onFailed)
     {
+        var position = BannerPosition;
+        BannerLoads++;
         bool fills = IsInitialized && _sim.Fills(Behaviour);
         _sim.Scheduler.After(Behaviour.LoadLatency, () =>
         {
-            if (fills) { BannerIsLoaded = true; onLoaded(); }
+            if (fills) { BannerIsLoaded = true; _loadedAt = position; onLoaded(); }
             else onFailed("NO_FILL");
         });
     }
 
     public void ShowBanner(string placementId)
     {
-        if (BannerIsLoaded) _sim.Screen.ShowBanner(_bannerOwner, _sim.Screen.NextHouseAd(), Label);
+        if (BannerIsLoaded) _sim.Screen.ShowBanner(_bannerOwner, _sim.Screen.NextHouseAd(), Label, top: _loadedAt == VendorBannerPosition.TopCenter);
     }
 
     public void HideBanner(bool destroy = false)

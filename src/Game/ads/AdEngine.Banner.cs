@@ -1,5 +1,6 @@
 using Haulmere.Engine.Ads;
 using Haulmere.Engine.Core;
+using Haulmere.Game.Ads.Vendor;
 
 namespace Haulmere.Game.Ads;
 
@@ -12,8 +13,8 @@ public sealed partial class AdEngine
         is_banner = true;
         if (bannerId == 3)
         {
-            if (!Vendor.IsInitialized) return;
-            try { Vendor.ShowBanner(); }
+            if (!AdsManager.isInitializeAds) return;
+            try { Vendor.ShowBanner(BannerPos.Bottom_Center); }
             catch (Exception e) { Log.Error("Exception " + e.Message); }
         }
         else if (bannerId == 4 && is_ADC_Configured)
@@ -29,7 +30,7 @@ public sealed partial class AdEngine
         foreach (var view in arrayList) Logged(view.DestroyAdView);
         arrayList.Clear();
         ADC_adView = null;
-        if (!Vendor.IsInitialized) return;
+        if (!AdsManager.isInitializeAds) return;
         try { Vendor.HideBanner(); }
         catch (Exception e) { Log.Error("Exception " + e.Message); }
     }

@@ -1,5 +1,6 @@
 using Haulmere.Engine.Ads;
 using Haulmere.Engine.Core;
+using Haulmere.Game.Ads.Vendor;
 
 namespace Haulmere.Game.Ads;
 
@@ -30,8 +31,8 @@ public sealed partial class AdEngine
         var n = Networks;
         switch (fullAdId)
         {
-            case 3 when Vendor.IsInitialized:
-                Logged(Vendor.LoadInterstitial);
+            case 3 when AdsManager.isInitializeAds:
+                Logged(Vendor.intersitialVendor.LoadInterstitial);
                 break;
             case 6 when n.AudienceNetwork.IsInitialized():
                 Logged(() =>
@@ -62,7 +63,7 @@ public sealed partial class AdEngine
             Raise(_onInterAdLoaded);
             switch (fullAdId)
             {
-                case 3: Logged(Vendor.ShowInterstitial); break;
+                case 3: Logged(Vendor.intersitialVendor.ShowInterstitial); break;
                 case 6: Logged(() => interstitialAd?.Show()); break;
                 case 4:
                     var ad = Ad_interstitial;

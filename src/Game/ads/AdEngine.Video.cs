@@ -1,4 +1,5 @@
 using Haulmere.Engine.Core;
+using Haulmere.Game.Ads.Vendor;
 
 namespace Haulmere.Game.Ads;
 
@@ -40,8 +41,8 @@ public sealed partial class AdEngine
         var n = Networks;
         switch (rewardAdId)
         {
-            case 3 when Vendor.IsInitialized:
-                Logged(Vendor.LoadRewarded);
+            case 3 when AdsManager.isInitializeAds:
+                Logged(Vendor.rewardVendor.LoadRewarded);
                 break;
             case 6 when n.AudienceNetwork.IsInitialized():
                 Logged(() =>
@@ -83,7 +84,7 @@ public sealed partial class AdEngine
             Raise(_onAdLoaded);
             switch (rewardAdId)
             {
-                case 3: Logged(Vendor.ShowRewarded); break;
+                case 3: Logged(Vendor.rewardVendor.ShowRewarded); break;
                 case 6: Logged(() => rewardedVideoAd?.Show()); break;
                 case 4:
                     var ad = Ad;

@@ -1,5 +1,6 @@
 using Haulmere.Engine.Ads;
 using Haulmere.Engine.Core;
+using Haulmere.Game.Ads.Vendor;
 
 namespace Haulmere.Game.Ads;
 
@@ -53,8 +54,8 @@ public sealed partial class AdEngine : Component
     public int RepliesDone { get; private set; }
 
     private AdSimulation Networks => AdSimulation.For(Runtime);
-    private VendorAdsBridge? _vendor;
-    private VendorAdsBridge Vendor => _vendor ??= new VendorAdsBridge(this, Networks.Vendor, Options);
+    /// <summary>Network 3's wrapper: the scene's, or one made on this object with these options.</summary>
+    private AdsManager Vendor => AdsManager.instance is { IsDestroyed: false } m ? m : SceneObject.AddComponent<AdsManager>(m => m.Use(Options));
 
     protected override void OnCreated()
     {

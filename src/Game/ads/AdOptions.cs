@@ -23,11 +23,16 @@ public sealed record AdOptions
     public string AudienceInterstitialPlacement { get; init; } = "104729130466185_104729130466187";
     public string AudienceRewardedPlacement { get; init; } = "104729130466185_104729130466188";
 
+    // The vendor's ids per platform; the desktop build uses the Android set.
     public string VendorGameId { get; init; } = "4831207";
+    public string VendorIosGameId { get; init; } = "4831206";
     public bool VendorTestMode { get; init; } = true;
     public string VendorBannerPlacement { get; init; } = "Banner_Android";
     public string VendorInterstitialPlacement { get; init; } = "Interstitial_Android";
     public string VendorRewardedPlacement { get; init; } = "Rewarded_Android";
+    public string VendorIosBannerPlacement { get; init; } = "Banner_iOS";
+    public string VendorIosInterstitialPlacement { get; init; } = "Interstitial_iOS";
+    public string VendorIosRewardedPlacement { get; init; } = "Rewarded_iOS";
 
     public NetworkBehaviour AdColony { get; init; } = NetworkBehaviour.Default;
     public NetworkBehaviour AudienceNetwork { get; init; } = NetworkBehaviour.Default;

@@ -11,7 +11,8 @@ internal sealed class AdFixture : IDisposable
     public readonly Harness H;
     public readonly List<string> Events = new();
 
-    public AdFixture(AdOptions? options = null, bool online = true, Action<Harness>? before = null)
+    public AdFixture(AdOptions? options = null, bool online = true, Action<Harness>? before = null,
+        string scene = "adScene", Action<Engine.Core.Scene>? build = null)
     {
         H = new Harness();
         before?.Invoke(H);
@@ -22,7 +23,11 @@ internal sealed class AdFixture : IDisposable
         AdEngine.OnSorryPrompt += () => Events.Add("sorry");
         AdEngine.OnInterLoadingAd += () => Events.Add("interLoading");
         AdEngine.OnInterAdLoaded += () => Events.Add("interLoaded");
-        H.Load("adScene", s => AdContent.Ensure(s, options ?? AdOptions.Default));
+        H.Load(scene, s =>
+        {
+            AdContent.Ensure(s, options ?? AdOptions.Default);
+            build?.Invoke(s);
+        });
         H.Step();
     }
 

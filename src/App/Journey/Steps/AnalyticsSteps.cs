@@ -39,11 +39,14 @@ public static class AnalyticsSteps
         {
             Launched(j);
             if (j.Runtime.Services.Analytics is FileAnalyticsSink sink) sink.FlushAsync().Wait(TimeSpan.FromSeconds(5));
-            var scenes = AnalyticsFiles(j.DataDir).SelectMany(File.ReadLines)
-                .Select(l => AnalyticsJson.Parse(l).Event)
-                .Where(e => e.Name == "Scene Change").Select(e => e["Scene Name"]).ToList();
+            var events = AnalyticsFiles(j.DataDir).SelectMany(File.ReadLines).Select(l => AnalyticsJson.Parse(l).Event).ToList();
+            var scenes = events.Where(e => e.Name == "Scene Change").Select(e => e["Scene Name"]).ToList();
             j.Expect(scenes.SequenceEqual(j.Visited),
                 $"analytics.jsonl has scene changes [{string.Join(", ", scenes)}], the journey saw [{string.Join(", ", j.Visited)}]");
+            // The journey's ads went through the vendor network too (its interstitial failed on purpose).
+            var callbacks = events.Where(e => e.Name == "Plexa Ads Callback").Select(e => e["AdUnitID_ANDROID"] ?? "").ToList();
+            j.Expect(callbacks.Count > 0 && callbacks.All(c => c.Contains(" :", StringComparison.Ordinal)),
+                $"analytics.jsonl holds {callbacks.Count} vendor ad callbacks: [{string.Join(", ", callbacks.Take(5))}]");
         }),
     ];
 

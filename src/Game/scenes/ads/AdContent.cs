@@ -2,6 +2,7 @@ using Haulmere.Engine.Ads;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Render;
 using Haulmere.Game.Ads;
+using Haulmere.Game.Ads.Vendor;
 
 namespace Haulmere.Game.Scenes.Ads;
 
@@ -30,13 +31,17 @@ public static class AdContent
         if (screen.HouseAds.Count == 0) screen.HouseAds.AddRange(HouseAds);
     }
 
-    /// <summary>The live controller, made in this scene (and kept from then on) if there is none.</summary>
+    /// <summary>The live controller and the prompts that follow it, made in this scene (and kept from then on) if there are none.</summary>
     public static AdEngine Ensure(Scene scene, AdOptions options)
     {
+        AdPrompts.Ensure(scene);
         if (AdEngine.instance is { IsDestroyed: false } live && live.SceneObject.Scene is not null) return live;
+        // Made earlier in this same build: components are created (and take up their instance) once it ends.
+        if (scene.Find(ObjectName)?.GetComponent<AdEngine>() is { } built) return built;
         Register(scene.Runtime);
         var obj = scene.Create(ObjectName);
         scene.Runtime.DontDestroyOnLoad(obj);
+        if (AdsManager.instance is not { IsDestroyed: false }) obj.AddComponent<AdsManager>(m => m.Use(options));
         return obj.AddComponent<AdEngine>(a => a.Options = options);
     }
 }

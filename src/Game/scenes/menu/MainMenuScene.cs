@@ -17,7 +17,7 @@ namespace Haulmere.Game.Scenes.Menu;
 public static partial class MainMenuScene
 {
     public const string ControllerName = "MainMenuController";
-    public const string RootName = "MenuUI";
+    public const string RootName = "UI Root";
 
     private const int PageDepth = 10;
     private const int SignDepth = 60;
