@@ -19,6 +19,7 @@ public static class GameSetup
         StateContent.Register(runtime);
         runtime.Scenes.Register(StartSceneName, PlaceholderScene.Build);
         LevelScene.Register(runtime, options);
+        Scenes.Tutorial.TutorialScene.Register(runtime, options);
         // The level loads these by name; until they exist, stand-ins say so instead of refusing the load.
         runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderScene.StandIn("The main menu"), SceneNames.MainMenuAlias);
         runtime.Scenes.Register(SceneNames.Garage, PlaceholderScene.StandIn("The garage"));

@@ -4,6 +4,7 @@ using Haulmere.Engine.Input;
 using Haulmere.Engine.Minimap;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Ui;
+using Haulmere.Game.Vehicle;
 using static Haulmere.Game.Level.HudWidgets;
 
 namespace Haulmere.Game.Level;
@@ -32,8 +33,8 @@ public static partial class LevelHud
     /// </summary>
     public static SceneObject Build(Scene scene, SceneObject levelController, Component? camera = null)
     {
-        var controller = levelController.GetComponent<gamePlay>()
-            ?? throw new ArgumentException($"'{levelController.Path}' carries no level controller.", nameof(levelController));
+        var controller = levelController.GetComponents<Component>().FirstOrDefault(c => c is ILevelScreen)
+            ?? throw new ArgumentException($"'{levelController.Path}' carries no drive controller.", nameof(levelController));
         var root = scene.Create(RootName);
         BuildStatus(root, controller);
         BuildTopRight(root, controller, camera);
@@ -42,7 +43,7 @@ public static partial class LevelHud
         return root;
     }
 
-    private static void BuildStatus(SceneObject root, gamePlay controller)
+    private static void BuildStatus(SceneObject root, Component controller)
     {
         Sprite(root, "icon_health", "heart", Anchor.TopLeft, new(10, 8), new(34, 34), HudDepth);
         var back = Sprite(root, "bar_health", "bar_bg", Anchor.TopLeft, new(48, 14), new(170, 22), HudDepth, sliced: true);
@@ -53,7 +54,7 @@ public static partial class LevelHud
 
         var clock = Sprite(root, "clock_panel", "panel_bg", Anchor.Top, new(0, 8), new(210, 48), HudDepth, sliced: true);
         Sprite(clock.SceneObject, "icon_clock", "clock", Anchor.Left, new(10, 0), new(32, 32), HudDepth + 1);
-        controller.lbl_time = Label(clock.SceneObject, "lbl_time", "200 Sec.", 28, Anchor.Center, new(16, 0), new(150, 44),
+        Screen(controller).ClockLabel = Label(clock.SceneObject, "lbl_time", "200 Sec.", 28, Anchor.Center, new(16, 0), new(150, 44),
             HudDepth + 1, Gold);
         Label(root, "lbl_keys", KeyHints, 12, Anchor.Top, new(0, 60), new(560, 18), HudDepth, Pale.WithAlpha(0.8f));
 
@@ -62,11 +63,11 @@ public static partial class LevelHud
             .SceneObject.AddComponent<SpeedReadout>();
     }
 
-    private static void BuildTopRight(SceneObject root, gamePlay controller, Component? camera)
+    private static void BuildTopRight(SceneObject root, Component controller, Component? camera)
     {
         var pause = Button(root, "btn_pause", "btn_pause", Anchor.TopRight, new(-10, 8), new(56, 56), HudDepth);
         pause.OnClick.Add(controller, nameof(gamePlay.pause));
-        controller.pause_btn = pause.SceneObject;
+        Screen(controller).PauseButton = pause.SceneObject;
         var cam = Button(root, CameraButton, "btn_camera", Anchor.TopRight, new(-72, 8), new(56, 56), HudDepth);
         cam.BindKey(Key.C);
         if (camera is not null) cam.OnClick.Add(camera, "cam_fn");
@@ -87,25 +88,25 @@ public static partial class LevelHud
         _ = map;
     }
 
-    private static void BuildPedals(SceneObject root, gamePlay controller)
+    private static ILevelScreen Screen(Component controller) => (ILevelScreen)controller;
+
+    private static void BuildPedals(SceneObject root, Component controller)
     {
         var race = Button(root, "btn_race", "race", Anchor.BottomRight, new(-14, -14), new(76, 132), HudDepth);
         race.OnPress.Add(controller, nameof(gamePlay.raceOn));
         race.OnRelease.Add(controller, nameof(gamePlay.raceOff));
-        race.BindKey(Key.Up);
-        race.BindKey(Key.W);
+        foreach (var k in DriveKeys.Accelerator) race.BindKey(k);
         race.BindAxis(GamepadAxis.RightTrigger);
 
         var brake = Button(root, "btn_brake", "brake", Anchor.BottomRight, new(-102, -14), new(124, 92), HudDepth);
         brake.OnPress.Add(controller, nameof(gamePlay.brakeOn));
         brake.OnRelease.Add(controller, nameof(gamePlay.brakeOff));
-        brake.BindKey(Key.Down);
-        brake.BindKey(Key.S);
+        foreach (var k in DriveKeys.Brake) brake.BindKey(k);
         brake.BindAxis(GamepadAxis.LeftTrigger);
 
         var gear = Button(root, "btn_gearChange", "d_gear", Anchor.BottomRight, new(-124, -116), new(80, 80), HudDepth);
         gear.OnPress.Add(controller, nameof(gamePlay.gearChange));
-        gear.BindKey(Key.G);
+        foreach (var k in DriveKeys.Gear) gear.BindKey(k);
         gear.BindPad(GamepadButton.North);
     }
 }

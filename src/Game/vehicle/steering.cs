@@ -93,7 +93,7 @@ public sealed class steering : Component
     /// </summary>
     private bool DesktopSteer(float t)
     {
-        int dir = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
+        int dir = (DriveKeys.AnyHeld(Input, DriveKeys.SteerRight) ? 1 : 0) - (DriveKeys.AnyHeld(Input, DriveKeys.SteerLeft) ? 1 : 0);
         if (dir != 0)
         {
             wheelAngle = Math.Clamp(wheelAngle + dir * keyTurnSpeed * t, -maximumAngle, maximumAngle);

@@ -12,12 +12,12 @@ public sealed class TruckPedalKeys : Component
 {
     protected override void OnUpdate()
     {
-        bool race = Input.GetKey(Key.Up) || Input.GetKey(Key.W);
-        bool brake = Input.GetKey(Key.Down) || Input.GetKey(Key.S);
+        bool race = DriveKeys.AnyHeld(Input, DriveKeys.Accelerator);
+        bool brake = DriveKeys.AnyHeld(Input, DriveKeys.Brake);
         raceandbrake.raceClick = race;
         if (brake && !raceandbrake.brakeClick) CarControleCSharpScript.braked = true;
         if (!brake && raceandbrake.brakeClick) CarControleCSharpScript.braked = false;
         raceandbrake.brakeClick = brake;
-        if (Input.GetKeyDown(Key.G)) raceandbrake.motorValue = raceandbrake.motorValue == 1 ? -1 : 1;
+        if (DriveKeys.Gear.Any(Input.GetKeyDown)) raceandbrake.motorValue = raceandbrake.motorValue == 1 ? -1 : 1;
     }
 }
