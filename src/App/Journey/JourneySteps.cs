@@ -9,5 +9,6 @@ public static class JourneySteps
     public static IEnumerable<JourneyStep> All =>
     [
         .. LaunchSteps.Steps,
+        .. TutorialSteps.Steps,
     ];
 }

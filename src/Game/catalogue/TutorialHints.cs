@@ -6,7 +6,10 @@ namespace Haulmere.Game.Catalogue;
 /// braces name the player's keys and are filled in from the key bindings when the scene is built:
 /// {accelerator}, {brake}, {gear}, {left}, {right}, {pause}.
 /// </summary>
-public sealed record TutorialHint(string Name, string Title, string Text, string? Target);
+public sealed record TutorialHint(string Name, string Title, string Text, string? Target, HintSide Side = HintSide.TowardCentre);
+
+/// <summary>Which side of its control a hint's arrow stands on, pointing back at it.</summary>
+public enum HintSide { TowardCentre, Below, Right, Left }
 
 /// <summary>The tutorial's hints in the order they are shown.</summary>
 public static class TutorialHints
@@ -23,12 +26,12 @@ public static class TutorialHints
         new("racePrompt", "Drive", "Press {accelerator} or hold the green pedal to drive.", "btn_race"),
         new("breakPrompt", "Brake", "Press {brake} or hold the red pedal to slow down. Brake early: the barrels slide.", "btn_brake"),
         new("gearPrompt", "Gear", "Press {gear} or tap the gear button to switch between D (drive) and R (reverse).", "btn_gearChange"),
-        new("steeringPrompt", "Steer", "Hold {left} or {right}, or turn the wheel with the mouse, to steer.", Wheel),
-        new("distancePrompt", "Distance", "This is how far you have driven. Every 300 m wears the truck a little.", "icon_distance"),
-        new("timePrompt", "Clock", "The seconds left to reach the garage. At zero the delivery fails.", "clock_panel"),
-        new("healthPrompt", "Health", "Your truck's health. When it runs out, the truck needs a service.", "bar_health"),
-        new("destPrompt", "Garage", "Your goal is the garage on the map. Drive in through its gate to deliver.", "MinimapSystem"),
-        new("mapPrompt", "Map", "The map turns with your truck. Press {pause} or the pause button to stop at any time.", "MinimapSystem"),
+        new("steeringPrompt", "Steer", "Hold {left} to steer left and {right} to steer right, or drag the wheel round with the mouse.", Wheel),
+        new("distancePrompt", "Distance", "This is how far you have driven. Every 300 m wears the truck a little.", "icon_distance", HintSide.Below),
+        new("timePrompt", "Clock", "The seconds left to reach the garage. At zero the delivery fails.", "clock_panel", HintSide.Below),
+        new("healthPrompt", "Health", "Your truck's health. When it runs out, the truck needs a service.", "bar_health", HintSide.Right),
+        new("destPrompt", "Garage", "Your goal is the garage at the end of the route; the map shows the way. Its gate opens as you come near: drive in to deliver.", "MinimapSystem", HintSide.Left),
+        new("mapPrompt", "Map", "The map turns with your truck. Press {pause} or the pause button to stop at any time.", "MinimapSystem", HintSide.Left),
     ];
 
     /// <summary>Every hint panel, the opening one first.</summary>

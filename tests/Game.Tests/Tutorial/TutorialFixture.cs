@@ -59,6 +59,7 @@ internal static class TutorialFixture
         var controller = scene.Create(TutorialScene.ControllerName);
         controller.AddComponent<helpGamePlay>();
         var hud = LevelSceneAssembly.AddScreen(scene, controller, new LevelSceneParts());
+        TutorialScreen.Dress(hud);
         CargoContent.Build(scene, CargoKinds.Barrels);
         TutorialHintPanels.Build(scene, hud, truck.GetComponent<steering>());
     }

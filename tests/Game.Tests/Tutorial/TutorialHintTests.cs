@@ -103,6 +103,7 @@ public class TutorialHintTests
     [InlineData("timePrompt", "clock_panel")]
     [InlineData("healthPrompt", "bar_health")]
     [InlineData("mapPrompt", "MinimapSystem")]
+    [InlineData("distancePrompt", "icon_distance")]
     public void Each_arrow_sits_beside_its_control_and_points_at_it(string hint, string target)
     {
         using var h = TutorialFixture.Launch();
@@ -110,6 +111,7 @@ public class TutorialHintTests
         panel.SetActive(true);
         h.Step(2);
         var arrow = h.Component<Sprite>(hint + "/arrow");
+        Assert.Equal(1f, arrow.Tint.A);
         var rect = target == TutorialHints.Wheel
             ? h.Tutorial().car!.GetComponent<steering>()!.wheelPosition
             : h.Component<Widget>(target).ScreenRect;

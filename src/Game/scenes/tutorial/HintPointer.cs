@@ -1,13 +1,14 @@
 using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Ui;
+using Haulmere.Game.Catalogue;
 using Haulmere.Game.Vehicle;
 
 namespace Haulmere.Game.Scenes.Tutorial;
 
 /// <summary>
 /// Keeps a hint's arrow beside the control the hint is about, on the side facing the middle of the
-/// screen, pointing at it and nudging towards it. It reads where the control is every frame, so it
+/// screen (or the side it is given), pointing at it and nudging towards it. It reads where the control is every frame, so it
 /// follows any layout and window size.
 /// </summary>
 public sealed class HintPointer : Component
@@ -15,6 +16,7 @@ public sealed class HintPointer : Component
     /// <summary>The widget pointed at, by name; or the steering wheel when <see cref="Wheel"/> is set.</summary>
     public string? TargetName;
     public steering? Wheel;
+    public HintSide Side;
     /// <summary>Gap between the control's edge and the arrow, reference pixels.</summary>
     public float Gap = 8f;
 
@@ -40,8 +42,14 @@ public sealed class HintPointer : Component
         arrow.Tint = arrow.Tint.WithAlpha(1);
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         var screen = new Vector2(scale.ScreenWidth / 2f, scale.ScreenHeight / 2f);
-        var d = screen - centre;
-        d = d.LengthSquared() < 1 ? -Vector2.UnitY : Vector2.Normalize(d);
+        var d = Side switch
+        {
+            HintSide.Below => Vector2.UnitY,
+            HintSide.Right => Vector2.UnitX,
+            HintSide.Left => -Vector2.UnitX,
+            _ => screen - centre,
+        };
+        d = d.LengthSquared() < 1 ? Vector2.UnitY : Vector2.Normalize(d);
         // From the control's centre out to its edge along d, then past it by the gap and half the arrow.
         float toEdge = MathF.Min(MathF.Abs(d.X) > 1e-4f ? rect.Width / 2 / MathF.Abs(d.X) : float.MaxValue,
             MathF.Abs(d.Y) > 1e-4f ? rect.Height / 2 / MathF.Abs(d.Y) : float.MaxValue);

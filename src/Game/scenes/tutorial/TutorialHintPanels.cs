@@ -18,7 +18,7 @@ public static class TutorialHintPanels
     public const string ContainerName = "panel_Help";
     public const string ArrowSprite = "hint_arrow";
     private const int Depth = 60;
-    private static readonly Vector2 CardSize = new(460, 104);
+    private static readonly Vector2 CardSize = new(420, 112);
     private static readonly Color Title = Color.FromHex("#ffd24a");
     private static readonly Color Words = Color.FromHex("#e8f1ff");
 
@@ -49,11 +49,14 @@ public static class TutorialHintPanels
             card.Tint = new Color(0.16f, 0.2f, 0.3f, 0.92f);
             HudWidgets.Label(card.SceneObject, "title", hint.Title, 22, Anchor.Top, new(0, 8), new(CardSize.X - 30, 28), Depth + 1, Title);
             HudWidgets.Label(card.SceneObject, "text", TutorialHints.Fill(hint.Text, keys), 17, Anchor.Top, new(0, 38),
-                new(CardSize.X - 30, 58), Depth + 1, Words);
+                new(CardSize.X - 24, 68), Depth + 1, Words);
             if (hint.Target is null) continue;
             var arrow = HudWidgets.Sprite(panel, "arrow", ArrowSprite, Anchor.Center, Vector2.Zero, new(48, 48), Depth + 2);
+            // Unseen until the pointer has placed it beside its control.
+            arrow.Tint = arrow.Tint.WithAlpha(0);
             arrow.SceneObject.AddComponent<HintPointer>(p =>
             {
+                p.Side = hint.Side;
                 if (hint.Target == TutorialHints.Wheel) p.Wheel = wheel;
                 else p.TargetName = hint.Target;
             });

@@ -44,8 +44,7 @@ public static class TutorialScene
         var controller = scene.Create(ControllerName);
         controller.AddComponent<helpGamePlay>();
         var hud = LevelSceneAssembly.AddScreen(scene, controller, new LevelSceneParts { MapMin = city.MapMin, MapMax = city.MapMax });
-        // One fixed view here: the camera button has nothing to cycle.
-        hud.Child(LevelHud.CameraButton)?.SetActive(false);
+        TutorialScreen.Dress(hud);
         CargoContent.Build(scene, CargoKinds.Barrels);
         var brakeClip = runtime.GetModule<AudioSystem>()?.Clips.Get(GameSounds.BrakeSqueal);
         scene.Create(helpGamePlay.BrakeSoundName).AddComponent<AudioSource>(s =>
