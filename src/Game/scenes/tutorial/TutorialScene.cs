@@ -34,6 +34,8 @@ public static class TutorialScene
 
         var city = CityScene.CityScene.Build(scene, LevelScene.Plan);
         var truck = TruckTemplates.Build(scene, 1);
+        // The tutorial's truck runs clean: its exhausts carry no smoke here.
+        foreach (var smoke in truck.GetComponentsInChildren<ParticleEmitter>(true)) smoke.Emitting = false;
         LayOutRoute1(scene, city, truck);
 
         var camera = scene.Create("Main Camera", "MainCamera");

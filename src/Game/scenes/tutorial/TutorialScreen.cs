@@ -23,8 +23,20 @@ public static class TutorialScreen
         // The time line moves up into the room the stars left.
         if (panel.Child("lbl_levelTime")?.GetComponent<Label>() is { } time)
         {
-            time.Offset = time.Offset with { Y = 100 };
+            time.Offset = time.Offset with { Y = 96 };
             time.FontSize = 24;
+            var ready = panel.CreateChild("lbl_ready").AddComponent<Label>(l =>
+            {
+                l.Text = "You're ready for the road. Level 1 is waiting.";
+                l.FontSize = 18;
+                l.Color = time.Color;
+                l.Outline = true;
+                l.Anchor = Anchor.Top;
+                l.Offset = new(0, 140);
+                l.Size = new(400, 26);
+                l.Depth = time.Depth;
+            });
+            _ = ready;
         }
     }
 }
