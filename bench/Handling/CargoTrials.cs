@@ -30,7 +30,7 @@ internal static class CargoTrials
 
     private static bool FacesWest(int route) => RoutePlacements.Find(route)?.Kind == PlacementKind.West;
 
-    private static (HandlingRig rig, List<SceneObject> pieces) Loaded(int truck, int kind, int route)
+    internal static (HandlingRig rig, List<SceneObject> pieces) Loaded(int truck, int kind, int route)
     {
         bool west = FacesWest(route);
         var rig = new HandlingRig(truck, west ? new Vector3(600, 0, 0) : HandlingTrials.Start, west ? 270 : 0);

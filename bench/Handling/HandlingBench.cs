@@ -5,7 +5,8 @@ namespace Haulmere.Bench.Handling;
 /// <summary>
 /// How each truck drives at its base upgrade level, headless, through the game's own pedals and steering
 /// wheel: acceleration, braking, a 12 % ramp, a full-lock turn, and every cargo kind it carries through a
-/// lane change, a full-brake stop and a hard corner. Prints a table and how many targets were met.
+/// lane change, a full-brake stop and a hard corner; then a junction corner and a loaded lane change steered
+/// by key presses with human timing. Prints tables and how many targets were met.
 /// Cargo is the loading gauge (the largest pieces the beds are built for), not the level's models.
 /// </summary>
 public static class HandlingBench
@@ -44,6 +45,22 @@ public static class HandlingBench
             if (cornerCounts) Target(corner > 0);
             string name = CargoKinds.Get(kind).Name;
             output.WriteLine($"{t} | {name} | {route} | {lane}{(settled > 0 ? $" (+{settled} off while settling)" : "")} | {stop} | {cg:F2}: {corner}{(cornerCounts ? "" : " (below 0.6 g, not counted)")}");
+        }
+        output.WriteLine();
+        output.WriteLine("by keys, presses of 0.1-0.6 s with 0.1 s gaps:");
+        output.WriteLine("truck | junction corner at km/h: done, on the road, presses, longest s | kind | lane change at m/s: fell, across m, presses");
+        foreach (var t in trucks)
+        {
+            var (done, onRoad, cv, cp, cl) = KeyTrials.Corner(t);
+            Target(done && onRoad && cl <= KeyDriver.LongestPress + 0.02f);
+            output.WriteLine($"{t} | {cv * 3.6f:F0}: {(done ? "done" : "NOT done")}, {(onRoad ? "on the road" : "OFF the road")}, {cp}, {cl:F2}");
+            foreach (var (kind, route) in CargoTrials.KindsOf(t))
+            {
+                var (fell, across, lv, lp, ll) = KeyTrials.LaneChange(t, kind, route);
+                bool crossed = MathF.Abs(across - CargoTrials.LaneWidth) < 0.75f;
+                Target(fell == 0 && crossed && ll <= KeyDriver.LongestPress + 0.02f);
+                output.WriteLine($"{t} |  | {CargoKinds.Get(kind).Name} | {lv:F1}: {fell}, {across:F2}, {lp}");
+            }
         }
         output.WriteLine($"handling targets met: {met}/{total}");
         return 0;

@@ -36,8 +36,9 @@ public sealed partial class WidgetPainter
         var c = dest.Center;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(tex.Id);
+        // Begin first: a change of primitive mode starts a new draw with the default (white) texture.
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var prev = EdgePoint(dest, start);
         for (int i = 1; i <= steps; i++)
@@ -46,6 +47,48 @@ public sealed partial class WidgetPainter
             Vertex(tex, src, dest, c);
             Vertex(tex, src, dest, prev);
             Vertex(tex, src, dest, next);
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// A whole texture laid over <paramref name="dest"/> and turned about its centre, seen only through the
+    /// ellipse inscribed in <paramref name="disc"/>: a fan over the ellipse whose texture coordinates are
+    /// each corner's place in the unturned rect.
+    /// </summary>
+    private static void DrawTextureInDisc(Texture2D tex, RectF dest, float rotation, RectF disc, Color tint)
+    {
+        const int steps = 72;
+        if (dest.Width <= 0 || dest.Height <= 0) return;
+        var c = disc.Center;
+        float rx = disc.Width / 2, ry = disc.Height / 2;
+        var (sin, cos) = MathF.SinCos(-rotation * MathF.PI / 180f);
+        var pivot = dest.Center;
+        void At(Vector2 p)
+        {
+            var d = p - pivot;
+            var q = pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+            Rlgl.TexCoord2f((q.X - dest.X) / dest.Width, (q.Y - dest.Y) / dest.Height);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        // Begin first: a change of primitive mode starts a new draw with the default (white) texture.
+        Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var prev = c + new Vector2(rx, 0);
+        for (int i = 1; i <= steps; i++)
+        {
+            float a = MathF.Tau * i / steps;
+            var next = c + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry);
+            At(c);
+            At(prev);
+            At(next);
             prev = next;
         }
         Rlgl.End();

@@ -53,8 +53,15 @@ public sealed partial class WidgetPainter : IOverlayPainter
             switch (item.Kind)
             {
                 case UiDrawKind.Sprite: PaintSprite(item); break;
+                case UiDrawKind.Texture when item.Texture is { } t && item.RoundClip is { } disc:
+                    DrawTextureInDisc(_textures.Get(t), item.Rect, item.RotationDegrees, disc, item.Tint.ToRaylib());
+                    break;
                 case UiDrawKind.Texture when item.Texture is { } t:
                     DrawImage(_textures.Get(t), new Rectangle(0, 0, t.Width, t.Height), item.Rect, item.RotationDegrees, item.Tint.ToRaylib());
+                    break;
+                case UiDrawKind.Solid when item.RoundClip is { } disc:
+                    RL.DrawEllipse((int)MathF.Round(disc.Center.X), (int)MathF.Round(disc.Center.Y), disc.Width / 2, disc.Height / 2,
+                        item.Tint.ToRaylib());
                     break;
                 case UiDrawKind.Solid:
                     RL.DrawRectanglePro(Centred(item.Rect), item.Rect.Size / 2, item.RotationDegrees, item.Tint.ToRaylib());

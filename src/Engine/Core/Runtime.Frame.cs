@@ -4,7 +4,7 @@ public sealed partial class Runtime
 {
     /// <summary>
     /// Runs one frame: input, fixed physics steps, frame callbacks, routines, late callbacks, the pending
-    /// scene load, and the GUI pass. Drawing is the host's, after this returns.
+    /// scene load (with its components' start), and the GUI pass. Drawing is the host's, after this returns.
     /// </summary>
     public void Frame(float deltaSeconds)
     {
@@ -35,6 +35,9 @@ public sealed partial class Runtime
         {
             _pendingLoad = null;
             DoLoad(name);
+            // A scene is started before it is first drawn: its set-up decides what shows (a level hides
+            // its prompts), and a first frame drawn before that would show the scene as it was built.
+            Lifecycle.RunPendingStarts();
         }
 
         foreach (var m in _modules) m.BeforeGui();

@@ -22,6 +22,8 @@ public sealed class MinimapIcon : Component
     public bool RotateWithObject { get; set; }
     /// <summary>Higher draws on top of lower among icons.</summary>
     public int Order { get; set; }
+    /// <summary>Out of the map's reach, the icon waits at the map's edge on the way to its object (a destination).</summary>
+    public bool PinToEdge { get; set; }
 
     /// <summary>The object whose visibility decides whether the icon is drawn; made on first use if the scene gave none.</summary>
     public SceneObject Representation

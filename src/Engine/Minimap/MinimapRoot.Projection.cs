@@ -30,15 +30,41 @@ public sealed partial class MinimapRoot
         return ScreenRect.Center + new Vector2(right, -forward) * PixelsPerMetre;
     }
 
-    /// <summary>Inside the rect, and inside the circle on a round map.</summary>
+    /// <summary>The rect whose inscribed ellipse a round map shows: the widget's rect shrunk to <see cref="RoundFill"/>.</summary>
+    public RectF RoundArea
+    {
+        get
+        {
+            var r = ScreenRect;
+            float f = Math.Clamp(RoundFill, 0f, 1f);
+            return RectF.FromCenter(r.Center, r.Size * f);
+        }
+    }
+
+    /// <summary>Inside the rect, and inside the round area on a round map.</summary>
     public bool IsOnMap(Vector2 windowPoint)
     {
         var r = ScreenRect;
         if (!r.Contains(windowPoint)) return false;
         if (!Round) return true;
-        var d = windowPoint - r.Center;
-        float rx = r.Width * 0.5f, ry = r.Height * 0.5f;
+        var a = RoundArea;
+        var d = windowPoint - a.Center;
+        float rx = a.Width * 0.5f, ry = a.Height * 0.5f;
         return rx > 0 && ry > 0 && (d.X * d.X) / (rx * rx) + (d.Y * d.Y) / (ry * ry) <= 1f;
+    }
+
+    /// <summary>A point off the map moved in toward the centre until an icon of that radius sits just inside the edge.</summary>
+    internal Vector2 PinnedToEdge(Vector2 windowPoint, float iconRadius)
+    {
+        var a = Round ? RoundArea : ScreenRect;
+        var c = a.Center;
+        var d = windowPoint - c;
+        float rx = MathF.Max(0, a.Width / 2 - iconRadius), ry = MathF.Max(0, a.Height / 2 - iconRadius);
+        if (d == Vector2.Zero || rx <= 0 || ry <= 0) return c;
+        float t = Round
+            ? 1f / MathF.Sqrt(d.X * d.X / (rx * rx) + d.Y * d.Y / (ry * ry))
+            : MathF.Min(rx / MathF.Max(MathF.Abs(d.X), 1e-6f), ry / MathF.Max(MathF.Abs(d.Y), 1e-6f));
+        return c + d * MathF.Min(1f, t);
     }
 
     /// <summary>

@@ -31,8 +31,12 @@ public sealed partial class MinimapRoot : Widget
     public SceneObject? Target { get; set; }
     /// <summary>Turns the map so the target's heading points up; otherwise north stays up.</summary>
     public bool RotateWithTarget { get; set; }
-    /// <summary>A round map: icons outside the inscribed circle are not drawn (the frame sprite hides the corners).</summary>
+    /// <summary>A round map: background and icons are kept inside the round area (<see cref="RoundArea"/>).</summary>
     public bool Round { get; set; }
+    /// <summary>How much of the rect a round map fills, as a fraction of its half-size: the clear middle of its frame.</summary>
+    public float RoundFill { get; set; } = 1f;
+    /// <summary>Filled under the map texture, so the map goes on in this colour past the edge of the world it shows.</summary>
+    public Color GroundColor { get; set; } = new(0, 0, 0, 0);
 
     public string? FrameSprite { get; set; }
     /// <summary>Filled behind the icons while there is no map texture (headless, or before the backend renders it).</summary>
@@ -78,18 +82,19 @@ public sealed partial class MinimapRoot : Widget
 
     private void AddBackground(UiDrawList list, RectF rect, RectF clip)
     {
+        RectF? round = Round ? RoundArea : null;
+        var under = MapTexture is not null && WorldSize.X > 0 && WorldSize.Y > 0 ? GroundColor : BackgroundTint;
+        if (under.A > 0)
+            list.Add(new UiDrawItem(UiDrawKind.Solid, rect, null, null, under, 1f, FillDirection.Horizontal,
+                0, false, null, 0, TextAlign.MiddleCenter, false, clip, 0, RoundClip: round));
         if (MapTexture is { } tex && WorldSize.X > 0 && WorldSize.Y > 0)
         {
             list.Add(new UiDrawItem(UiDrawKind.Texture, BackgroundRect(), null, tex, Color.White, 1f,
-                FillDirection.Horizontal, 0, false, null, 0, TextAlign.MiddleCenter, false, clip, Heading));
-        }
-        else if (BackgroundTint.A > 0)
-        {
-            list.Add(new UiDrawItem(UiDrawKind.Solid, rect, null, null, BackgroundTint, 1f, FillDirection.Horizontal,
-                0, false, null, 0, TextAlign.MiddleCenter, false, clip, 0));
+                FillDirection.Horizontal, 0, false, null, 0, TextAlign.MiddleCenter, false, clip, Heading, RoundClip: round));
         }
     }
 
+    /// <summary>Icons by <see cref="MinimapIcon.Order"/>, so the highest (the player's) is drawn last, on top.</summary>
     private void AddIcons(UiDrawList list, RectF clip)
     {
         if (Scene.TryGetSystem<MinimapIconRegistry>() is not { } registry) return;
@@ -97,10 +102,16 @@ public sealed partial class MinimapRoot : Widget
         float heading = Heading;
         foreach (var icon in icons)
         {
+            var size = Scale.ToWindow(icon.Size);
             var at = WorldToMap(icon.Transform.Position);
-            if (!IsOnMap(at)) continue;
+            if (!IsOnMap(at))
+            {
+                if (!icon.PinToEdge) continue;
+                // A whole icon's width in from the edge, clear of the frame drawn over it.
+                at = PinnedToEdge(at, MathF.Max(size.X, size.Y));
+            }
             float turn = icon.RotateWithObject ? heading - YawOf(icon.SceneObject) : 0f;
-            list.Add(new UiDrawItem(UiDrawKind.Sprite, RectF.FromCenter(at, Scale.ToWindow(icon.Size)), icon.SpriteName,
+            list.Add(new UiDrawItem(UiDrawKind.Sprite, RectF.FromCenter(at, size), icon.SpriteName,
                 null, icon.Tint, 1f, FillDirection.Horizontal, 0, false, null, 0, TextAlign.MiddleCenter, false, clip, turn));
         }
     }

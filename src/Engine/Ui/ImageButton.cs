@@ -92,6 +92,7 @@ public sealed class ImageButton : Sprite
         if (!_holders.Add(holder) || _holders.Count != 1) return;
         RefreshShownSprite();
         OnPress.Invoke(this, "button press");
+        NoteChange();
     }
 
     internal void Release(int holder, bool click)
@@ -99,6 +100,7 @@ public sealed class ImageButton : Sprite
         if (!_holders.Remove(holder) || _holders.Count != 0) return;
         RefreshShownSprite();
         OnRelease.Invoke(this, "button release");
+        NoteChange();
         if (click && !IsDestroyed) OnClick.Invoke(this, "button click");
     }
 
@@ -110,6 +112,12 @@ public sealed class ImageButton : Sprite
         if (!notify) return;
         RefreshShownSprite();
         OnRelease.Invoke(this, "button release");
+        NoteChange();
+    }
+
+    private void NoteChange()
+    {
+        if (!IsDestroyed) Runtime.GetModule<UiSystem>()?.NoteButtonChange(this);
     }
 }
 

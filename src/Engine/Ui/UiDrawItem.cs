@@ -27,6 +27,7 @@ public enum UiDrawKind
 /// front. RotationDegrees turns the item clockwise on screen about its rect's centre. Clip, when set, is a
 /// scissor rect the item must not paint outside. FontSize is in window pixels. Shadow asks for a drop
 /// shadow under text (Outline for an outline). LineWidth is in window pixels; Caret is a character index.
+/// RoundClip, when set, keeps the item inside the ellipse inscribed in that rect as well (a round map).
 /// </summary>
 public readonly record struct UiDrawItem(
     UiDrawKind Kind,
@@ -46,4 +47,5 @@ public readonly record struct UiDrawItem(
     float RotationDegrees,
     bool Shadow = false,
     float LineWidth = 0,
-    int Caret = -1);
+    int Caret = -1,
+    RectF? RoundClip = null);

@@ -86,16 +86,18 @@ internal sealed class PropModels(CityMaterials m)
 
     private static Mesh StopSign(float height)
     {
+        // The foot plate fills the kind's square and the plate's top reaches its height: the solid box is both.
+        const float plate = 0.36f;
         var b = new MeshBuilder("stop_sign");
-        b.Box(new Vector3(0.7f, 0.12f, 0.7f), new Vector3(0, 0.06f, 0), new Color(0.5f, 0.5f, 0.5f));
-        b.Cylinder(0.05f, height - 0.4f, new Vector3(0, (height - 0.4f) / 2, 0), Steel, 6);
+        b.Box(new Vector3(0.8f, 0.12f, 0.8f), new Vector3(0, 0.06f, 0), new Color(0.5f, 0.5f, 0.5f));
+        b.Cylinder(0.05f, height - plate, new Vector3(0, (height - plate) / 2, 0), Steel, 6);
         var octagon = Enumerable.Range(0, 8).Select(i => new Vector2(MathF.Cos((i + 0.5f) * MathF.Tau / 8), MathF.Sin((i + 0.5f) * MathF.Tau / 8)) * 0.38f).ToArray();
         // The plate stands up facing +z: a flat prism turned a quarter about x.
         var stand = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        b.Place(new Vector3(0, height - 0.4f, 0.06f), stand).Prism(octagon, -0.02f, 0.02f, Vector2.Zero, new Color(0.8f, 0.08f, 0.07f));
-        b.Place(new Vector3(0, height - 0.4f, 0.06f), stand).Prism(octagon.Select(p => p * 0.8f).ToArray(), -0.03f, 0.03f, Vector2.Zero,
+        b.Place(new Vector3(0, height - plate, 0.06f), stand).Prism(octagon, -0.02f, 0.02f, Vector2.Zero, new Color(0.8f, 0.08f, 0.07f));
+        b.Place(new Vector3(0, height - plate, 0.06f), stand).Prism(octagon.Select(p => p * 0.8f).ToArray(), -0.03f, 0.03f, Vector2.Zero,
             new Color(0.86f, 0.12f, 0.1f));
-        b.Place(new Vector3(0, height - 0.4f, 0.095f), System.Numerics.Quaternion.Identity)
+        b.Place(new Vector3(0, height - plate, 0.095f), System.Numerics.Quaternion.Identity)
             .Box(new Vector3(0.44f, 0.09f, 0.01f), Vector3.Zero, new Color(0.96f, 0.96f, 0.96f));
         return b.ResetPlacement().Build();
     }

@@ -46,11 +46,12 @@ internal static class RouteObjects
             var n = 0;
             foreach (var p in route.Props)
             {
+                // The models' own extents: a truck stops where the board is drawn, not short of it or inside it.
                 var size = p.Kind switch
                 {
                     "cone" => new Vector3(0.4f, 0.75f, 0.4f),
-                    "arrow" => new Vector3(0.3f, 2.1f, 1.6f),
-                    _ => new Vector3(0.3f, 2.6f, 0.3f),
+                    "arrow" => new Vector3(0.1f, 2.1f, 1.6f),
+                    _ => new Vector3(1.2f, 2.6f, 0.1f),
                 };
                 Solid(root, $"{p.Kind}_{++n:00}", CityScene.CityItemsTag, p.Position, p.Yaw, size, models.Prop(p.Kind));
             }

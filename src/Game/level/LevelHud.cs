@@ -22,7 +22,17 @@ public static partial class LevelHud
     public const string SpeedLabel = "lbl_speed";
     public const string CameraButton = "btn_camera";
     public const string QuickRestartButton = "btn_restart2";
-    public const string KeyHints = "W/Up accelerate, S/Down brake, A/D steer, G gear, Space hand brake, Esc pause";
+    /// <summary>
+    /// Every key the level answers to. Space is the platform's "Jump" button: it holds the brakes as they
+    /// are, so on its own it does not brake; with the brake key held it keeps them on.
+    /// </summary>
+    public const string KeyHints = "W/Up accelerate   S/Down brake   A/D or Left/Right steer\n" +
+                                   "G gear   C camera   Space+S hand brake   Esc pause";
+
+    public const string GarageIconName = "MinimapIcon_garage";
+
+    /// <summary>The fields around the city, as the map shows them past its edge.</summary>
+    private static readonly Color MapGround = Color.FromHex("#5f7f45");
 
     private const int HudDepth = 10;
     private const int PromptDepth = 100;
@@ -56,7 +66,11 @@ public static partial class LevelHud
         Sprite(clock.SceneObject, "icon_clock", "clock", Anchor.Left, new(10, 0), new(32, 32), HudDepth + 1);
         Screen(controller).ClockLabel = Label(clock.SceneObject, "lbl_time", "200 Sec.", 28, Anchor.Center, new(16, 0), new(150, 44),
             HudDepth + 1, Gold);
-        Label(root, "lbl_keys", KeyHints, 12, Anchor.Top, new(0, 60), new(560, 18), HudDepth, Pale.WithAlpha(0.8f));
+        // Under the clock, between the status on the left and the minimap on the right: light text with an
+        // outline on a dark band, so it reads over sky and asphalt alike.
+        var keys = Sprite(root, "keys_panel", "white", Anchor.Top, new(0, 60), new(430, 44), HudDepth);
+        keys.Tint = new Color(0, 0, 0, 0.5f);
+        Label(keys.SceneObject, "lbl_keys", KeyHints, 15, Anchor.Stretch, Vector2.Zero, new(430, 44), HudDepth + 1, Color.White);
 
         var speed = Sprite(root, "speed_panel", "panel_bg", Anchor.Bottom, new(0, -10), new(170, 52), HudDepth, sliced: true);
         Label(speed.SceneObject, SpeedLabel, "0 km/h", 28, Anchor.Stretch, Vector2.Zero, new(170, 52), HudDepth + 1)
@@ -81,6 +95,9 @@ public static partial class LevelHud
             m.Size = new(150, 150);
             m.Depth = HudDepth;
             m.Round = true;
+            // The frame's bezel sits at about four fifths of its half-width; the map ends under it.
+            m.RoundFill = 0.86f;
+            m.GroundColor = MapGround;
             m.FrameSprite = "map_frame";
             m.ViewSize = 220;
             m.RotateWithTarget = true;

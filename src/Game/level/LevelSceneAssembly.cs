@@ -42,7 +42,8 @@ public static class LevelSceneAssembly
 
     /// <summary>
     /// The drive's screen for any controller the HUD can serve (see <see cref="ILevelScreen"/>): the HUD and
-    /// prompts, the minimap's area, the trucks' distance labels, the engine sound and the wheel's picture.
+    /// prompts, the minimap's area and garage icon, the trucks' distance labels, the engine sound and the
+    /// wheel's picture.
     /// </summary>
     public static SceneObject AddScreen(Scene scene, SceneObject controller, LevelSceneParts parts)
     {
@@ -52,6 +53,7 @@ public static class LevelSceneAssembly
             map.WorldMin = min;
             map.WorldMax = max;
         }
+        AddGarageIcon(scene);
         if (!scene.AllObjects().Any(o => o.Name == EngineSoundName)) AddEngineSound(scene);
 
         var distance = hud.Child(LevelHud.DistanceLabel)?.GetComponent<Label>();
@@ -60,6 +62,23 @@ public static class LevelSceneAssembly
                 c.label_Test ??= distance;
         SteeringWheelLook.Dress(scene);
         return hud;
+    }
+
+    /// <summary>
+    /// The garage on the minimap, under the player's arrow and waiting at the map's edge while it is out of
+    /// reach: nothing else on a desktop screen tells the way to it.
+    /// </summary>
+    private static void AddGarageIcon(Scene scene)
+    {
+        if (scene.FindWithTag("garage") is not { } garage || garage.Child(LevelHud.GarageIconName) is not null) return;
+        var icon = garage.CreateChild(LevelHud.GarageIconName).AddComponent<MinimapIcon>(m =>
+        {
+            m.SpriteName = "map_garage";
+            m.Size = new System.Numerics.Vector2(20, 20);
+            m.Order = -10;
+            m.PinToEdge = true;
+        });
+        _ = icon.Representation;
     }
 
     private static void AddEngineSound(Scene scene)

@@ -66,6 +66,7 @@ public sealed partial class gamePlay
         SoundHandler.isButtonClick = true;
         if (IsUp(prompt_levelComplete) || IsUp(prompt_levelFailed) || IsUp(prompt_service)) return;
         gameState = PAUSE;
+        Buttons.HoldBackButtonChanges();
         FreezeTruck(true);
         pause_btn?.SetActive(false);
         minimap?.SetActive(false);
@@ -82,13 +83,14 @@ public sealed partial class gamePlay
         gameState = PLAY;
         minimap?.SetActive(true);
         FreezeTruck(false);
+        Buttons.HandOverButtonChanges();
     }
 
     /// <summary>Starts the drive over from the failed or pause prompt: truck, route, cargo and clock.</summary>
     public void restart()
     {
         SoundHandler.isButtonClick = true;
-        raceandbrake.motorValue = 1;
+        ShiftToDrive();
         if (IsUp(prompt_levelComplete) || IsUp(prompt_service)) return;
         LevelAds.Hide_Ads();
         FreezeTruck(true);
@@ -105,17 +107,16 @@ public sealed partial class gamePlay
         carCollisionScript.distance = 0;
         ReleasePedals();
         pause_btn?.SetActive(true);
-        SetSprite(btn_gearChange, "d_gear");
-        gearCounter = 0;
         minimap?.SetActive(true);
         isfullCounter = 0;
+        Buttons.HandOverButtonChanges();
     }
 
     /// <summary>Starts the drive over during play, leaving prompts and the game state alone.</summary>
     public void restart2()
     {
         SoundHandler.isButtonClick = true;
-        raceandbrake.motorValue = 1;
+        ShiftToDrive();
         LevelAds.Hide_Ads();
         if (IsUp(prompt_levelComplete) || IsUp(prompt_levelFailed) || IsUp(prompt_service)) return;
         FreezeTruck(true);
@@ -131,7 +132,7 @@ public sealed partial class gamePlay
     {
         SoundHandler.isButtonClick = true;
         LevelAds.Hide_Ads();
-        raceandbrake.motorValue = 1;
+        ShiftToDrive();
         prompt_levelComplete?.SetActive(false);
         if (staticValuesScript.currentLevel == staticValuesScript.level_Num) staticValuesScript.currentLevel++;
         minimap?.SetActive(true);
@@ -162,6 +163,20 @@ public sealed partial class gamePlay
         minimap?.SetActive(true);
         Runtime.LoadScene(GarageScene);
     }
+
+    /// <summary>
+    /// Back in drive: the direction, the gear button's picture and its counter always move together, or
+    /// the button would show reverse while the truck drives forward and the next press would do nothing.
+    /// </summary>
+    private void ShiftToDrive()
+    {
+        raceandbrake.motorValue = 1;
+        SetSprite(btn_gearChange, "d_gear");
+        gearCounter = 0;
+    }
+
+    /// <summary>The widget layer: pedals let go of while paused are handed back to the handlers on resuming.</summary>
+    private UiSystem Buttons => UiSystem.For(Runtime);
 
     private static void SetSprite(Haulmere.Engine.Core.SceneObject? button, string sprite)
     {

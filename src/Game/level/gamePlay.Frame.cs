@@ -16,6 +16,7 @@ public sealed partial class gamePlay
         if (Input.BackPressed && !IsUp(prompt_levelComplete) && !IsUp(prompt_levelFailed) && !IsUp(prompt_service))
         {
             gameState = PAUSE;
+            Buttons.HoldBackButtonChanges();
             FreezeTruck(true);
             prompt_pause?.SetActive(true);
             minimap?.SetActive(false);
@@ -41,9 +42,10 @@ public sealed partial class gamePlay
         // A prompt already up (pause included) swallows the loss; the shown failed prompt keeps this once.
         if (IsUp(prompt_pause) || IsUp(prompt_levelComplete) || IsUp(prompt_service) || IsUp(prompt_levelFailed)) return;
         FreezeTruck(true);
+        Buttons.HoldBackButtonChanges();
         isfullCounter++;
         star_value1 = 0;
-        raceandbrake.motorValue = 1;
+        ShiftToDrive();
         prompt_levelFailed?.SetActive(true);
         FailedButton("btn_main")?.SetActive(false);
         FailedButton("btn_restart")?.SetActive(false);

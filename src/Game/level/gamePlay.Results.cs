@@ -16,7 +16,7 @@ public sealed partial class gamePlay
         LevelAds.fullAd();
         temp1 = 1;
         temp2 = 1;
-        raceandbrake.motorValue = 1;
+        ShiftToDrive();
         gameState = PAUSE;
         FreezeTruck(true);
         ReleasePedals();

@@ -1,3 +1,4 @@
+using Haulmere.Engine.Ui;
 using Haulmere.Game.Catalogue;
 using Haulmere.Game.Garage;
 using Haulmere.Game.Level;
@@ -47,6 +48,7 @@ public sealed partial class helpGamePlay
     {
         if (IsUp(prompt_levelComplete) || IsUp(prompt_levelFailed) || IsUp(prompt_service)) return;
         gameState = PAUSE;
+        Buttons.HoldBackButtonChanges();
         FreezeTruck(true);
         pause_btn?.SetActive(false);
         minimap?.SetActive(false);
@@ -63,6 +65,7 @@ public sealed partial class helpGamePlay
         gameState = PLAY;
         minimap?.SetActive(true);
         FreezeTruck(false);
+        Buttons.HandOverButtonChanges();
     }
 
     /// <summary>
@@ -95,6 +98,7 @@ public sealed partial class helpGamePlay
         minimap?.SetActive(true);
         FreezeTruck(false);
         isfullCounter = 0;
+        Buttons.HandOverButtonChanges();
     }
 
     /// <summary>The quick restart during the drive: clock and cargo again, prompts and state left alone.</summary>
@@ -132,6 +136,9 @@ public sealed partial class helpGamePlay
         minimap?.SetActive(true);
         Runtime.LoadScene(GarageScene);
     }
+
+    /// <summary>The widget layer: pedals let go of while paused are handed back to the handlers on resuming.</summary>
+    private UiSystem Buttons => UiSystem.For(Runtime);
 
     public void nextLevel()
     {

@@ -19,6 +19,7 @@ public sealed partial class helpGamePlay
         if (Input.BackPressed && !IsUp(prompt_levelComplete) && !IsUp(prompt_levelFailed) && !IsUp(prompt_service))
         {
             gameState = PAUSE;
+            Buttons.HoldBackButtonChanges();
             FreezeTruck(true);
             prompt_pause?.SetActive(true);
             minimap?.SetActive(false);
@@ -45,6 +46,8 @@ public sealed partial class helpGamePlay
         gameState = PAUSE;
         if (IsUp(prompt_pause) || IsUp(prompt_levelComplete) || IsUp(prompt_service)) return;
         FreezeTruck(true);
+        // Fails again every frame the cause holds; what the pedals did since the first one must not be lost.
+        if (!IsUp(prompt_levelFailed)) Buttons.HoldBackButtonChanges();
         isfullCounter++;
         prompt_levelFailed?.SetActive(true);
         panel_Help?.SetActive(false);

@@ -121,4 +121,37 @@ public class MinimapTests
         Assert.True(Vector2.Distance(map.WorldToMap(new Vector3(50, 0, 50)), topLeft) < 1e-2f);
         Assert.True(Vector2.Distance(map.WorldToMap(Vector3.Zero), bg.Rect.Center) < 1e-2f);
     }
+
+    [Fact]
+    public void A_round_map_keeps_its_ground_and_texture_inside_the_ring_and_pins_a_destination_to_its_edge()
+    {
+        using var h = new Host.Harness(width: 800, height: 480);
+        MinimapRoot map = null!;
+        h.Load("s", s =>
+        {
+            (map, _) = Build(s, rotate: false, truckYaw: 0);
+            map.Round = true;
+            map.RoundFill = 0.8f;
+            map.GroundColor = new Color(0.3f, 0.5f, 0.2f);
+            Marker(s, "far", new Vector3(0, 0, 500));
+            Marker(s, "garage", new Vector3(0, 0, -500)).GetComponent<MinimapIcon>()!.PinToEdge = true;
+            // Registered before the player's arrow and ordered below it: drawn first, under it.
+            Marker(s, "near", new Vector3(0, 0, 0)).GetComponent<MinimapIcon>()!.Order = 0;
+        });
+        map.CompletePrerender(new Texture("minimap", new Image(64, 64)));
+        h.Step();
+
+        var items = UiSystem.For(h.Runtime).DrawList.ToList();
+        var ring = new RectF(20, 20, 160, 160);   // 80 % of the 200 px map about its centre
+        Assert.Equal([UiDrawKind.Solid, UiDrawKind.Texture], items.Take(2).Select(i => i.Kind));
+        Assert.All(items.Take(2), i => Assert.Equal(ring, i.RoundClip));
+        Assert.Equal(map.GroundColor, items[0].Tint);
+
+        var icons = items.Where(i => i.Kind == UiDrawKind.Sprite && i.SpriteName != null).Select(i => (i.SpriteName, i.Rect)).ToList();
+        Assert.Equal(["garage", "near", "map_player"], icons.Select(i => i.SpriteName));
+        // Due south and out of reach: at the bottom of the ring, half its size clear of the edge.
+        var pinned = icons[0].Rect;
+        Assert.Equal(100f, pinned.Center.X, 2);
+        Assert.Equal(ring.Bottom - pinned.Height / 2, pinned.Bottom, 2);
+    }
 }

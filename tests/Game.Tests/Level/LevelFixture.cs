@@ -36,7 +36,13 @@ internal static class LevelFixture
     /// <summary>Start points stand at the trucks' resting height, so an unlifted truck starts on its wheels.</summary>
     public static Vector3 PointPosition(int index) => new(60f * (index % 5) - 120f, RestHeight, 60f * (index / 5) - 60f);
 
-    public static Harness Launch(int level, int truck = 1, float health = 100f, Action<Scene>? extra = null, string scene = "gamePlay")
+    /// <summary>
+    /// Sets the game state for a drive and loads the level. By default the level is loaded at once and one
+    /// frame is stepped; <paramref name="fromMenu"/> instead asks for it from a running scene, as the menus
+    /// do, and returns right after the frame in which it loaded (nothing of the level has run yet).
+    /// </summary>
+    public static Harness Launch(int level, int truck = 1, float health = 100f, Action<Scene>? extra = null, string scene = "gamePlay",
+        bool fromMenu = false)
     {
         var h = new Harness();
         staticValuesScript.level_Num = level;
@@ -48,11 +54,17 @@ internal static class LevelFixture
         RegisterPaints(h.Runtime);
         h.Runtime.Scenes.Register(gamePlay.MainMenuScene, _ => { }, "mainmenu");
         h.Runtime.Scenes.Register(gamePlay.GarageScene, _ => { });
-        h.Load(scene, s =>
+        h.Runtime.Scenes.Register(scene, s =>
         {
             Build(s);
             extra?.Invoke(s);
         });
+        if (fromMenu)
+        {
+            h.Load("boot", _ => { });
+            h.Runtime.LoadScene(scene);
+        }
+        else h.Load(scene);
         h.Step();
         return h;
     }

@@ -239,16 +239,22 @@ public class TutorialDriveTests
     }
 
     [Fact]
-    public void Esc_pauses_hides_the_hints_and_resumes_from_the_pause_prompt()
+    public void Esc_pauses_hides_the_hints_and_resumes_from_the_pause_prompt_with_the_pedal_let_go()
     {
         using var h = TutorialFixture.Launch();
+        h.HoldKey(Key.W);
+        h.Step();
+        Assert.True(raceandbrake.raceClick);
         h.TapKey(Key.Escape);
+        h.ReleaseKey(Key.W);
+        h.Step();
         Assert.Equal(helpGamePlay.PAUSE, helpGamePlay.gameState);
         Assert.Equal("btn_resume", UiSystem.For(h.Runtime).FocusedWidget?.Name);
         h.TapKey(Key.Escape);
         Assert.Equal(helpGamePlay.PLAY, helpGamePlay.gameState);
         Assert.NotNull(h.Find("panel_Help"));
         Assert.Null(h.Find("prompt_pause"));
+        Assert.False(raceandbrake.raceClick);
     }
 
     [Fact]

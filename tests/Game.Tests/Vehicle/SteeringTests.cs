@@ -93,22 +93,28 @@ public class SteeringTests
         Assert.False(s.wheelBeingHeld);
     }
 
-    [Fact]
-    public void Steering_keys_turn_at_a_steady_rate_and_release_springs_back()
+    [Theory]
+    [InlineData(0f, 90f)]       // standing: quick, for parking
+    [InlineData(5.6f, 46.6f)]   // 20 km/h
+    [InlineData(15f, 25.7f)]    // 54 km/h: a tap is a nudge
+    public void A_held_steering_key_turns_the_wheel_more_slowly_the_faster_the_truck_goes(float speed, float after01)
     {
         var (h, s) = Setup();
         using var _ = h;
+        CarControleCSharpScript.currentSpeed = speed;
         h.HoldKey(Key.Right);
         h.Step(10);
-        Assert.Equal(90f, s.wheelAngle, 2);
-        h.Step(100);
+        Assert.Equal(after01, s.wheelAngle, 0);
+        h.Step(1000);
         Assert.Equal(500f, s.wheelAngle);
+
+        // Back toward the centre is quick at any speed: by the other key, and by letting go.
         h.ReleaseKey(Key.Right);
         h.HoldKey(Key.A);
         h.Step(10);
-        Assert.Equal(410f, s.wheelAngle, 2);
+        Assert.Equal(380f, s.wheelAngle, 2);
         h.ReleaseKey(Key.A);
-        h.Step(60);
+        h.Step(32);
         Assert.Equal(0f, s.wheelAngle);
     }
 }
