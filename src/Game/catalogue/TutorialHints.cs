@@ -28,9 +28,9 @@ public static class TutorialHints
         new("gearPrompt", "Gear", "Press {gear} or tap the gear button to switch between D (drive) and R (reverse).", "btn_gearChange"),
         new("steeringPrompt", "Steer", "Hold {left} to steer left and {right} to steer right, or drag the wheel round with the mouse.", Wheel),
         new("distancePrompt", "Distance", "This is how far you have driven. Every 300 m wears the truck a little.", "icon_distance", HintSide.Below),
-        new("timePrompt", "Clock", "The seconds left to reach the garage. At zero the delivery fails.", "clock_panel", HintSide.Below),
+        new("timePrompt", "Clock", "The seconds left to reach the garage. At zero the delivery fails.", "clock_panel", HintSide.Right),
         new("healthPrompt", "Health", "Your truck's health. When it runs out, the truck needs a service.", "bar_health", HintSide.Right),
-        new("destPrompt", "Garage", "Your goal is the garage at the end of the route; the map shows the way. Its gate opens as you come near: drive in to deliver.", "MinimapSystem", HintSide.Left),
+        new("destPrompt", "Garage", "Your goal is the garage: the house on the map. Its gate opens as you come near; drive in to deliver.", "MinimapSystem", HintSide.Left),
         new("mapPrompt", "Map", "The map turns with your truck. Press {pause} or the pause button to stop at any time.", "MinimapSystem", HintSide.Left),
     ];
 

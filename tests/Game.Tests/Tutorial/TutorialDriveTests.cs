@@ -94,6 +94,8 @@ public class TutorialDriveTests
         h.Step();
         Assert.Equal("Level Complete in 103 sec.", h.Component<Label>("lbl_levelTime").Text);
         Assert.NotNull(h.Find("prompt_levelComplete"));
+        Assert.Null(h.Find("star_slot2"));   // the tutorial grades and pays nothing
+        Assert.Null(h.Find("lbl_gold"));
         Assert.Null(h.Find("panel_Help"));
         Assert.Equal(0, h.Runtime.Prefs!.GetInt(PrefKeys.FirstTymEntry, 1));
         Assert.Equal((0, 1, 1), (gamePlay.star_value1, staticValuesScript.currentLevel, LevelAds.FullAdCalls));

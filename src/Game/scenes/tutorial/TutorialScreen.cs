@@ -5,7 +5,7 @@ using Haulmere.Game.Level;
 namespace Haulmere.Game.Scenes.Tutorial;
 
 /// <summary>
-/// The level's screen as the tutorial shows it: no camera views to cycle, and a complete prompt without
+/// The level's screen as the tutorial shows it: no camera views to cycle (nor a key for them), and a complete prompt without
 /// stars or money, since the tutorial pays and grades nothing.
 /// </summary>
 public static class TutorialScreen
@@ -15,6 +15,8 @@ public static class TutorialScreen
     public static void Dress(SceneObject hud)
     {
         hud.Child(LevelHud.CameraButton)?.SetActive(false);
+        if (hud.FindDescendant("lbl_keys", includeInactive: true)?.GetComponent<Label>() is { } keys)
+            keys.Text = keys.Text.Replace("C camera", "", StringComparison.Ordinal).Replace("      ", "   ", StringComparison.Ordinal).Trim();
         if (hud.Child("prompt_levelComplete")?.Child("panel") is not { } panel) return;
         foreach (var name in new[] { "star_slot1", "star_slot2", "star_slot3", "icon_gold", "lbl_gold", "icon_dollar", "lbl_dollar" })
             panel.Child(name)?.SetActive(false);
