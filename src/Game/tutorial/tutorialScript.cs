@@ -1,5 +1,6 @@
 using Haulmere.Engine.Audio;
 using Haulmere.Engine.Core;
+using Haulmere.Game.Vehicle;
 
 namespace Haulmere.Game.Tutorial;
 
@@ -21,6 +22,6 @@ public sealed class tutorialScript : Component
     public void gearChange() => TutorialPedals.Gear(ref gearCounter, btn_gearChange);
 
     protected override void OnUpdate() =>
-        TutorialSounds.Step(accelSound, brakeSound, Haulmere.Game.Vehicle.raceandbrake.raceClick,
-            Haulmere.Game.Vehicle.raceandbrake.brakeClick, play: true, Time.DeltaTime, ref isBrakeSoundPlay);
+        TutorialSounds.Step(accelSound, brakeSound, raceandbrake.raceClick, raceandbrake.brakeClick, play: true,
+            Time.DeltaTime, ref isBrakeSoundPlay);
 }

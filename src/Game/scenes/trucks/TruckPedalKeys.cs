@@ -1,5 +1,4 @@
 using Haulmere.Engine.Core;
-using Haulmere.Engine.Input;
 using Haulmere.Game.Vehicle;
 
 namespace Haulmere.Game.Scenes.Trucks;
