@@ -23,9 +23,9 @@ public static class TutorialHints
 
     public static readonly IReadOnlyList<TutorialHint> Chain =
     [
-        new("racePrompt", "Drive", "Press {accelerator} or hold the green pedal to drive.", "btn_race"),
-        new("breakPrompt", "Brake", "Press {brake} or hold the red pedal to slow down. Brake early: the barrels slide.", "btn_brake"),
-        new("gearPrompt", "Gear", "Press {gear} or tap the gear button to switch between D (drive) and R (reverse).", "btn_gearChange"),
+        new("racePrompt", "Drive", "Press {accelerator}, or hold the green pedal, to drive.", "btn_race"),
+        new("breakPrompt", "Brake", "Press {brake}, or hold the red pedal, to slow down. Brake early: the barrels slide.", "btn_brake"),
+        new("gearPrompt", "Gear", "Press {gear}, or tap the gear button, to switch between D (drive) and R (reverse).", "btn_gearChange"),
         new("steeringPrompt", "Steer", "Hold {left} to steer left and {right} to steer right, or drag the wheel round with the mouse.", Wheel),
         new("distancePrompt", "Distance", "This is how far you have driven. Every 300 m wears the truck a little.", "icon_distance", HintSide.Below),
         new("timePrompt", "Clock", "The seconds left to reach the garage. At zero the delivery fails.", "clock_panel", HintSide.Right),

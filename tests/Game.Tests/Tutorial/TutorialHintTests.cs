@@ -85,7 +85,7 @@ public class TutorialHintTests
     {
         using var h = TutorialFixture.Launch();
         h.StepSeconds(5.3f);
-        Assert.Contains("Press W or Up or hold the green pedal", h.Component<Label>("racePrompt/card/text").Text);
+        Assert.Contains("Press W or Up, or hold the green pedal", h.Component<Label>("racePrompt/card/text").Text);
 
         // A key bound to the accelerator is named, whatever it is.
         var hud = h.Require(Haulmere.Game.Level.LevelHud.RootName);
