@@ -35,9 +35,8 @@ public static class GameSetup
             Scenes.Ads.AdContent.Ensure(scene, options.Ads);
             Scenes.Ads.WatchVideoMount.Mount(scene, options.Ads);
         }), SceneNames.MainMenuAlias);
-        // Loaded by name from the menu and the level; until they exist, stand-ins say so instead of refusing the load.
         Scenes.Garage.GarageScene.Register(runtime);
-        runtime.Scenes.Register(SceneNames.Tutorial, PlaceholderScene.StandIn("The tutorial"));
+        Scenes.Tutorial.TutorialScene.Register(runtime, options);
         runtime.Scenes.Register(SceneNames.TruckTest, Scenes.Trucks.TruckTestScene.Build);
         runtime.Scenes.Register(SceneNames.TruckLineup, Scenes.Trucks.TruckLineupScene.Build);
         if (options.Level is { } level) DevLaunchDirector.Register(runtime, level, LevelSceneName);

@@ -15,6 +15,7 @@ public static class JourneySteps
         .. AdSteps.Steps,
         .. AdPromptSteps.Steps,
         .. AnalyticsSteps.Steps,
+        .. TutorialSteps.Steps,
         .. SettingsSteps.Steps,
     ];
 }

@@ -1,6 +1,7 @@
 using Haulmere.Engine.Core;
 using Haulmere.Game.City;
 using Haulmere.Game.Level;
+using Haulmere.Game.Tutorial;
 using Haulmere.Game.Vehicle;
 using CityLine = Haulmere.Game.City.DrivingLine;
 using DrivingLine = Haulmere.Game.Autopilot.DrivingLine;
@@ -9,7 +10,7 @@ namespace Haulmere.Game.Autopilot;
 
 /// <summary>
 /// Puts an autopilot on the level's truck once the level has set itself up, following the driving line
-/// of the level's route, and keeps it in step with restarts.
+/// of the level's route, and keeps it in step with restarts. It drives the tutorial the same way.
 /// </summary>
 public sealed class LevelAutopilot : Component
 {
@@ -19,33 +20,45 @@ public sealed class LevelAutopilot : Component
     private SceneObject? _truck;
 
     private gamePlay? _level;
+    private helpGamePlay? _tutorial;
+
+    /// <summary>The drive in this scene: the level's, or the tutorial's.</summary>
+    private (SceneObject? Truck, int Route, int Cargo)? Drive()
+    {
+        if ((_level ??= Scene.FindComponent<gamePlay>()) is { } level) return (level.car, level.Route, level.LugaggeType);
+        if ((_tutorial ??= Scene.FindComponent<helpGamePlay>()) is { } help) return (help.car, help.Route, help.LugaggeType);
+        return null;
+    }
+
+    private IDriverControls Controls(SceneObject truck) => _level is not null
+        ? new LevelControls(_level, truck.GetComponent<steering>())
+        : new TutorialControls(_tutorial!, truck.GetComponent<steering>());
 
     protected override void OnUpdate()
     {
-        var level = _level ??= Scene.FindComponent<gamePlay>();
-        if (level?.car is not { } truck || Plan is null || level.Route < 1) return;
-        if (Pilot is not null && truck == _truck && level.Route == _route) return;
-        var route = Plan.Routes.FirstOrDefault(r => r.Number == level.Route);
+        if (Drive() is not { Truck: { } truck } drive || Plan is null || drive.Route < 1) return;
+        if (Pilot is not null && truck == _truck && drive.Route == _route) return;
+        var route = Plan.Routes.FirstOrDefault(r => r.Number == drive.Route);
         if (route is null)
         {
-            Log.Error($"Autopilot: the city has no route {level.Route}.");
+            Log.Error($"Autopilot: the city has no route {drive.Route}.");
             Enabled = false;
             return;
         }
         _truck = truck;
-        _route = level.Route;
+        _route = drive.Route;
         if (Pilot is not null) Runtime.Destroy(Pilot);
         Pilot = SceneObject.AddComponent<AutoDriver>(p =>
         {
             p.Line = Convert(route.Line);
             p.Truck = truck;
-            p.Controls = new LevelControls(level, truck.GetComponent<steering>());
-            p.LateralLimit = CargoTolerance(level.LugaggeType);
+            p.Controls = Controls(truck);
+            p.LateralLimit = CargoTolerance(drive.Cargo);
             p.Wheelbase = test.currentTruckNo switch { 2 => 6f, 3 => 4.5f, 5 => 5f, _ => 4f };
             p.MaxSpeed = Math.Min(CarControleCSharpScript.topSpeed, 16f);
             p.OffTracking = test.currentTruckNo switch { 3 => 30f, 2 => 12f, _ => 0f };
             // Light, tall pieces slide and tip first: start and stop them more gently.
-            p.MaxAcceleration = level.LugaggeType switch { 4 => 0.6f, 5 => 1.0f, _ => 1.4f };
+            p.MaxAcceleration = drive.Cargo switch { 4 => 0.6f, 5 => 1.0f, _ => 1.4f };
         });
     }
 

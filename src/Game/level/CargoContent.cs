@@ -23,11 +23,13 @@ public static class CargoContent
     /// <summary>Where hidden groups wait, far from the city.</summary>
     public static readonly Vector3 StoragePosition = new(3000, 0, 3000);
 
-    public static IReadOnlyList<SceneObject> Build(Scene scene)
+    /// <summary>The cargo groups of the given kinds (all nine when none are given).</summary>
+    public static IReadOnlyList<SceneObject> Build(Scene scene, params int[] kinds)
     {
         var groups = new List<SceneObject>();
         foreach (var kind in CargoKinds.All)
         {
+            if (kinds.Length > 0 && !kinds.Contains(kind.Code)) continue;
             var group = scene.Create(kind.GroupName);
             group.Transform.Position = StoragePosition + new Vector3(30 * kind.Code, 0, 0);
             var spec = CargoSpecs.For(kind.Code);

@@ -10,11 +10,11 @@ namespace Haulmere.Game.Level;
 /// </summary>
 public sealed class FocusPause : Component
 {
-    internal gamePlay? Controller { get; set; }
+    internal ILevelScreen? Controller { get; set; }
 
     protected override void OnUpdate()
     {
-        if (!Input.FocusLost || Controller is null || gamePlay.gameState != gamePlay.PLAY) return;
+        if (!Input.FocusLost || Controller is not { IsPlaying: true }) return;
         if (!Runtime.Services.Settings.GetBool(PlayerSettings.PauseOnFocusLoss, PlayerSettings.PauseOnFocusLossDefault)) return;
         Controller.pause();
     }

@@ -12,7 +12,7 @@ public static partial class LevelHud
     private static readonly Vector2 PillSize = new(170, 54);
     public const string SettingsButton = "btn_pauseSettings";
 
-    private static void BuildPrompts(SceneObject root, gamePlay controller)
+    private static void BuildPrompts(SceneObject root, Component controller)
     {
         BuildComplete(root, controller);
         BuildFailed(root, controller);
@@ -41,7 +41,7 @@ public static partial class LevelHud
         return panel.SceneObject;
     }
 
-    private static void BuildComplete(SceneObject root, gamePlay controller)
+    private static void BuildComplete(SceneObject root, Component controller)
     {
         var panel = Prompt(root, "prompt_levelComplete", "Level Complete!", Gold);
         for (int i = 1; i <= 3; i++)
@@ -50,7 +50,7 @@ public static partial class LevelHud
                 new(64, 64), PromptDepth + 2);
             Sprite(slot.SceneObject, "star" + i, "star_big", Anchor.Stretch, Vector2.Zero, new(64, 64), PromptDepth + 3);
         }
-        controller.lbl_levelTime = Label(panel, "lbl_levelTime", "", 18, Anchor.Top, new(0, 148), new(400, 26), PromptDepth + 2, Pale);
+        Screen(controller).ResultLabel = Label(panel, "lbl_levelTime", "", 18, Anchor.Top, new(0, 148), new(400, 26), PromptDepth + 2, Pale);
         Sprite(panel, "icon_gold", "gold", Anchor.Top, new(-110, 184), new(34, 34), PromptDepth + 2);
         Label(panel, "lbl_gold", "0", 24, Anchor.Top, new(-50, 184), new(80, 34), PromptDepth + 2, Gold, TextAlign.MiddleLeft);
         Sprite(panel, "icon_dollar", "coin", Anchor.Top, new(30, 184), new(34, 34), PromptDepth + 2);
@@ -60,7 +60,7 @@ public static partial class LevelHud
         KeyFocus(panel, next);
     }
 
-    private static void BuildFailed(SceneObject root, gamePlay controller)
+    private static void BuildFailed(SceneObject root, Component controller)
     {
         var panel = Prompt(root, "prompt_levelFailed", "Level Failed", Color.FromHex("#ff6b5a"));
         Label(panel, "message", "Cargo on the road or out of time.\nLoad up and try again.", 20, Anchor.Center, new(0, -20),
@@ -70,7 +70,7 @@ public static partial class LevelHud
         KeyFocus(panel, retry);
     }
 
-    private static void BuildPause(SceneObject root, gamePlay controller)
+    private static void BuildPause(SceneObject root, Component controller)
     {
         var panel = Prompt(root, "prompt_pause", "Paused", Gold);
         var resume = Captioned(panel, "btn_resume", "btn_green", "Resume", new(0, -32), new(240, 54), PromptDepth + 2, controller, nameof(gamePlay.resume));
@@ -81,7 +81,7 @@ public static partial class LevelHud
         KeyFocus(panel, resume, back: resume);
     }
 
-    private static void BuildService(SceneObject root, gamePlay controller)
+    private static void BuildService(SceneObject root, Component controller)
     {
         var panel = Prompt(root, "prompt_service", "Truck Worn Out", Color.FromHex("#ff9d3a"));
         Label(panel, "message", "The truck can't go on.\nService it in the garage.", 20, Anchor.Center, new(0, -20),

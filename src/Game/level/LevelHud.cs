@@ -5,6 +5,7 @@ using Haulmere.Engine.Minimap;
 using Haulmere.Engine.Render;
 using Haulmere.Engine.Ui;
 using Haulmere.Game.Catalogue;
+using Haulmere.Game.Vehicle;
 using static Haulmere.Game.Level.HudWidgets;
 
 namespace Haulmere.Game.Level;
@@ -44,11 +45,11 @@ public static partial class LevelHud
     /// </summary>
     public static SceneObject Build(Scene scene, SceneObject levelController, Component? camera = null)
     {
-        var controller = levelController.GetComponent<gamePlay>()
-            ?? throw new ArgumentException($"'{levelController.Path}' carries no level controller.", nameof(levelController));
+        var controller = levelController.GetComponents<Component>().FirstOrDefault(c => c is ILevelScreen)
+            ?? throw new ArgumentException($"'{levelController.Path}' carries no drive controller.", nameof(levelController));
         var root = scene.Create(RootName);
         root.AddComponent<HudBindings>();
-        root.AddComponent<FocusPause>(f => f.Controller = controller);
+        root.AddComponent<FocusPause>(f => f.Controller = (ILevelScreen)controller);
         BuildStatus(root, controller);
         BuildTopRight(root, controller, camera);
         BuildPedals(root, controller);
@@ -56,7 +57,7 @@ public static partial class LevelHud
         return root;
     }
 
-    private static void BuildStatus(SceneObject root, gamePlay controller)
+    private static void BuildStatus(SceneObject root, Component controller)
     {
         Sprite(root, "icon_health", "heart", Anchor.TopLeft, new(10, 8), new(34, 34), HudDepth);
         var back = Sprite(root, "bar_health", "bar_bg", Anchor.TopLeft, new(48, 14), new(170, 22), HudDepth, sliced: true);
@@ -67,7 +68,7 @@ public static partial class LevelHud
 
         var clock = Sprite(root, "clock_panel", "panel_bg", Anchor.Top, new(0, 8), new(210, 48), HudDepth, sliced: true);
         Sprite(clock.SceneObject, "icon_clock", "clock", Anchor.Left, new(10, 0), new(32, 32), HudDepth + 1);
-        controller.lbl_time = Label(clock.SceneObject, "lbl_time", "200 Sec.", 28, Anchor.Center, new(16, 0), new(150, 44),
+        Screen(controller).ClockLabel = Label(clock.SceneObject, "lbl_time", "200 Sec.", 28, Anchor.Center, new(16, 0), new(150, 44),
             HudDepth + 1, Gold);
         // Under the clock, between the status on the left and the minimap on the right: light text with an
         // outline on a dark band, so it reads over sky and asphalt alike.
@@ -82,11 +83,11 @@ public static partial class LevelHud
             .SceneObject.AddComponent<SpeedReadout>();
     }
 
-    private static void BuildTopRight(SceneObject root, gamePlay controller, Component? camera)
+    private static void BuildTopRight(SceneObject root, Component controller, Component? camera)
     {
         var pause = Button(root, "btn_pause", "btn_pause", Anchor.TopRight, new(-10, 8), new(56, 56), HudDepth);
         pause.OnClick.Add(controller, nameof(gamePlay.pause));
-        controller.pause_btn = pause.SceneObject;
+        Screen(controller).PauseButton = pause.SceneObject;
         var cam = Button(root, CameraButton, "btn_camera", Anchor.TopRight, new(-72, 8), new(56, 56), HudDepth);
         Bound(root, cam, ControlActions.Camera);
         if (camera is not null) cam.OnClick.Add(camera, "cam_fn");
@@ -110,7 +111,9 @@ public static partial class LevelHud
         _ = map;
     }
 
-    private static void BuildPedals(SceneObject root, gamePlay controller)
+    private static ILevelScreen Screen(Component controller) => (ILevelScreen)controller;
+
+    private static void BuildPedals(SceneObject root, Component controller)
     {
         var race = Button(root, "btn_race", "race", Anchor.BottomRight, new(-14, -14), new(76, 132), HudDepth);
         race.OnPress.Add(controller, nameof(gamePlay.raceOn));

@@ -35,14 +35,25 @@ public static class LevelSceneAssembly
         {
             foreach (var ((route, group), list) in parts.Obstacles) g.SetObstacleList(route, group, list);
         });
-        var hud = LevelHud.Build(scene, obj, parts.Camera);
+        var hud = AddScreen(scene, obj, parts);
+        var cargo = parts.BuildCargo ? CargoContent.Build(scene) : [];
+        return new LevelSceneObjects(obj, controller, hud, cargo);
+    }
+
+    /// <summary>
+    /// The drive's screen for any controller the HUD can serve (see <see cref="ILevelScreen"/>): the HUD and
+    /// prompts, the minimap's area and garage icon, the trucks' distance labels, the engine sound and the
+    /// wheel's picture.
+    /// </summary>
+    public static SceneObject AddScreen(Scene scene, SceneObject controller, LevelSceneParts parts)
+    {
+        var hud = LevelHud.Build(scene, controller, parts.Camera);
         if (parts.MapMin is { } min && parts.MapMax is { } max && hud.Child("MinimapSystem")?.GetComponent<MinimapRoot>() is { } map)
         {
             map.WorldMin = min;
             map.WorldMax = max;
         }
         AddGarageIcon(scene);
-        var cargo = parts.BuildCargo ? CargoContent.Build(scene) : [];
         if (!scene.AllObjects().Any(o => o.Name == EngineSoundName)) AddEngineSound(scene);
 
         var distance = hud.Child(LevelHud.DistanceLabel)?.GetComponent<Label>();
@@ -50,7 +61,7 @@ public static class LevelSceneAssembly
             foreach (var c in o.GetComponents<carCollisionScript>())
                 c.label_Test ??= distance;
         SteeringWheelLook.Dress(scene);
-        return new LevelSceneObjects(obj, controller, hud, cargo);
+        return hud;
     }
 
     /// <summary>

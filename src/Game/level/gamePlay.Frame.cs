@@ -74,15 +74,7 @@ public sealed partial class gamePlay
 
     private void ApproachGarage()
     {
-        if (car is null || garage_city is null) return;
-        dist_Car_Garage = Vector3.Distance(car.Transform.Position, garage_city.Transform.Position);
-        if (dist_Car_Garage < 40 && !isgateOpen)
-        {
-            isgateOpen = true;
-            gate_garage?.GetComponent<Animation>()?.Play("Anim_gate_open");
-        }
-        if (dist_Car_Garage < 15) isCameraStop = true;
-        if (dist_Car_Garage > 16) isCameraStop = false;
+        if (GarageApproach.Update(car, garage_city, gate_garage, ref isgateOpen, ref isCameraStop) is { } d) dist_Car_Garage = d;
     }
 
     private void UpdateEngineSound()
@@ -124,11 +116,10 @@ public sealed partial class gamePlay
     /// <summary>Frozen, the truck stops being moved by physics and keeps its pose; released, it drives on.</summary>
     private void FreezeTruck(bool frozen)
     {
-        if (car?.GetComponent<RigidBody>() is { } body) body.IsKinematic = frozen;
+        DriveBody.Freeze(car, frozen);
         // Truck 3's trailer is part of the truck: left free on the hitch of a frozen tractor, the
         // solver fought the immovable body every step until the whole world slowed to a crawl.
-        if (car is not null && car == vehicle3 && vehicle3_trolly?.GetComponent<RigidBody>() is { } trailer)
-            trailer.IsKinematic = frozen;
+        if (car is not null && car == vehicle3) DriveBody.Freeze(vehicle3_trolly, frozen);
     }
 
     private static void ReleasePedals()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Haulmere.Engine.Core;
-using Haulmere.Engine.Physics;
 using Haulmere.Game.Catalogue;
 using Haulmere.Game.State;
 
@@ -46,16 +45,7 @@ public sealed partial class gamePlay
             if (ObstacleList(Route, g) is { } list) ObstacleGroup.Show(list, counts[g - 1]);
     }
 
-    /// <summary>Moves an object and its body together, leaving no motion from before.</summary>
-    private static void Place(SceneObject obj, Vector3 position, Quaternion rotation)
-    {
-        obj.Transform.SetPositionAndRotation(position, rotation);
-        if (obj.GetComponent<RigidBody>() is { } body)
-        {
-            body.Velocity = Vector3.Zero;
-            body.AngularVelocity = Vector3.Zero;
-        }
-    }
+    private static void Place(SceneObject obj, Vector3 position, Quaternion rotation) => DriveBody.Place(obj, position, rotation);
 
     private SceneObject? PointWithTag(string tag) => tag switch
     {

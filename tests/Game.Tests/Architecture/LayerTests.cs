@@ -15,6 +15,7 @@ public class LayerTests
         ["CityScene"],                                  // the city's meshes and colliders
         ["Vehicle", "Garage", "Menus", "Ads", "Shell"],  // rules: the truck, the garage, the menus, sound, ads, the shell
         ["Level"],                                      // rules: the level
+        ["Tutorial"],                                   // rules: the tutorial drive (uses the level's pieces)
         ["Autopilot"],                                  // drives a level through the player's buttons
         ["Scenes"],                                     // builders that assemble the scenes
         [""],                                           // the set-up (Haulmere.Game itself)

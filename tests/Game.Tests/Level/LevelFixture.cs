@@ -128,7 +128,7 @@ internal static class LevelFixture
         LevelSceneAssembly.AddLevelController(scene, parts);
     }
 
-    private static void BuildGarage(Scene scene)
+    internal static void BuildGarage(Scene scene)
     {
         var garage = scene.Create("Garage", "garage");
         var gate = garage.CreateChild("Gate", "gate");
@@ -141,7 +141,7 @@ internal static class LevelFixture
         parking.AddComponent<BoxCollider>(b => { b.Size = new Vector3(12, 16, 6); b.IsTrigger = true; });
     }
 
-    private static void BuildTruck(Scene scene, int n)
+    internal static SceneObject BuildTruck(Scene scene, int n)
     {
         var truck = TestVehicle.Build(scene, new Vector3(30 * n, 0, -300), 0, Truck, "Vehicle" + n);
         float marker = BedTop + CargoContent.MarkerHeight;
@@ -166,5 +166,6 @@ internal static class LevelFixture
             c.WheelRR = wheels["WheelRR"];
         });
         truck.AddComponent<carCollisionScript>();
+        return truck;
     }
 }

@@ -44,6 +44,18 @@ public static class Controls
     /// <summary>"W", "W/Up": the keys as the driving screen's hints show them ("-" when none is bound).</summary>
     public static string KeyNames(InputBinding b) => b.Keys.Count == 0 ? "-" : string.Join("/", b.Keys.Select(KeyName));
 
+    /// <summary>The keys of a binding joined for a sentence: "W", "W or Up", "A, Left or J".</summary>
+    public static string KeySentence(InputBinding b)
+    {
+        var names = b.Keys.Select(KeyName).Distinct().ToList();
+        return names.Count switch
+        {
+            0 => "",
+            1 => names[0],
+            _ => string.Join(", ", names.Take(names.Count - 1)) + " or " + names[^1],
+        };
+    }
+
     private static string FirstKey(InputBinding b) => b.Keys.Count == 0 ? "-" : KeyName(b.Keys[0]);
 
     public static string KeyName(Key k) => k switch
