@@ -87,10 +87,10 @@ public class TutorialHintTests
         h.StepSeconds(5.3f);
         Assert.Contains("Press W or Up, or hold the green pedal", h.Component<Label>("racePrompt/card/text").Text);
 
-        // A key bound to the accelerator is named, whatever it is.
+        // A key the player binds to the accelerator is named, whatever it is.
         var hud = h.Require(Haulmere.Game.Level.LevelHud.RootName);
-        h.Component<ImageButton>("btn_race").BindKey(Key.J);
-        Assert.Equal("W, Up or J", TutorialHintPanels.KeyWords(hud)["accelerator"]);
+        Assert.True(h.Runtime.Services.Settings.Set(ControlActions.Accelerate.Setting, "J, Up").Ok);
+        Assert.Equal("J or Up", TutorialHintPanels.KeyWords(hud)["accelerator"]);
         Assert.Equal("S or Down", TutorialHintPanels.KeyWords(hud)["brake"]);
         Assert.DoesNotContain(TutorialHints.All, x => TutorialHints.Fill(x.Text, TutorialHintPanels.KeyWords(hud)).Contains('{'));
     }
