@@ -16,6 +16,9 @@ public static class ShellTexts
         "To choose which ads to show, the game sends the ad server a short profile: the game's name and version, " +
         "your operating system, the computer's model name, your language and a random id made for this copy of " +
         "the game (not a hardware id).\n\n" +
+        "The game notes which screens you open, its ads' events and how smoothly it runs, in analytics.jsonl in " +
+        "the data folder; it goes out only to a collector named in the settings, and the Analytics setting " +
+        "turns it off.\n\n" +
         "Feedback is mailed to us only when you write it and press Send.";
 
     /// <summary>The last line of the notice: where to read more, when a page is set.</summary>

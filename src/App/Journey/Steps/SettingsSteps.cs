@@ -59,10 +59,11 @@ public static class SettingsSteps
             j.Click("row_" + PlayerSettings.UiScale + "/plus");
             j.Click("row_" + PlayerSettings.UiScale + "/plus");
 
-            ChooseResolution(j, "1920x1080");
-            ShootPages(j, "1920x1080");
+            // 1920x1080 where the monitor has it (a window run on a smaller screen offers less).
+            var big = ChooseResolution(j, "1920x1080", upToMonitor: true);
+            ShootPages(j, big);
             CloseSettings(j);
-            j.Shot("level-1920x1080");
+            j.Shot("level-" + big);
             OpenSettings(j);
             ChooseResolution(j, "800x480");
             CloseSettings(j);
@@ -114,7 +115,8 @@ public static class SettingsSteps
     }
 
     /// <summary>Steps the resolution row to <paramref name="mode"/>, confirming each step as a player must.</summary>
-    private static void ChooseResolution(Journey j, string mode)
+    /// <summary>Steps the resolution row to a mode and keeps it; the mode reached (with <paramref name="upToMonitor"/>, the largest on offer up to it).</summary>
+    private static string ChooseResolution(Journey j, string mode, bool upToMonitor = false)
     {
         j.Click(SettingsOverlay.TabPrefix + SettingsPage.Display);
         var row = "row_" + PlayerSettings.Width;
@@ -124,11 +126,15 @@ public static class SettingsSteps
             int area = int.Parse(now[0], CultureInfo.InvariantCulture) * int.Parse(now[1], CultureInfo.InvariantCulture);
             var want = mode.Split('x');
             int target = int.Parse(want[0], CultureInfo.InvariantCulture) * int.Parse(want[1], CultureInfo.InvariantCulture);
+            var before = ValueOf(j, PlayerSettings.Width);
             j.Click(row + (target > area ? "/plus" : "/minus"));
-            j.Click(SettingsOverlay.KeepButton);
+            if (j.Shown(SettingsOverlay.KeepButton)) j.Click(SettingsOverlay.KeepButton);
             j.Wait(0.1f);
+            if (upToMonitor && ValueOf(j, PlayerSettings.Width) == before) break;
         }
-        j.Expect(ValueOf(j, PlayerSettings.Width) == mode, $"the resolution row never reached {mode}");
+        var reached = ValueOf(j, PlayerSettings.Width);
+        j.Expect(reached == mode || upToMonitor, $"the resolution row never reached {mode}");
+        return reached;
     }
 
     private static string ValueOf(Journey j, string setting) => j.Text($"row_{setting}/value/caption");

@@ -43,7 +43,9 @@ public static partial class MainMenuScene
 
         page.AddComponent<FocusScope>(f => f.OnPage = pages.Turn);
 
-        menu.adColonyBtn2 = Button(page, "adColonyBtn2", "btn_green", Anchor.Bottom, new(0, 40), new(120, 40), PageDepth + 1, sliced: true).SceneObject;
+        // In the top bar, between the counters and the page title.
+        menu.adColonyBtn2 = Button(page, "adColonyBtn2", "btn_green", Anchor.Top, new(-30, -51), new(120, 44), PageDepth + 1, sliced: true).SceneObject;
+        WatchVideoCaption(menu.adColonyBtn2);
         menu.adColonyBtn2.SetActive(false);
     }
 
