@@ -1,13 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
+using Haulmere.Engine.Prefs;
+using Haulmere.Game.State;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Haulmere.App;
 
 /// <summary>
 /// `haulmere bench startup`: how long a player waits from starting the game to the first frame of the main
-/// menu, in a window, on a fresh data folder (the first launch, nothing cached). The game is started as a
-/// separate process a few times; each run draws one frame and quits, and its log says when the menu's scene
-/// was built and when its first frame was done.
+/// menu, in a window, cold: a data folder that holds only an accepted privacy notice (a returning player;
+/// on a first launch the notice stands in the menu's place). The game is started as a separate process a
+/// few times; each run draws two frames (the shell's, which opens the menu, and the menu's first) and quits,
+/// and its log says when the menu's scene was built and when its first frame was done.
 /// </summary>
 public static class StartupBench
 {
@@ -44,8 +48,14 @@ public static class StartupBench
 
     private static (double Built, double Total)? Measure(string exe, string dataDir, TextWriter output)
     {
+        Directory.CreateDirectory(dataDir);
+        using (var store = new SqlitePreferenceStore(Path.Combine(dataDir, "prefs.db"), NullLogger.Instance))
+        {
+            BoolPreference.Store(store, PrefKeys.IsPrivacyPolicy, false);
+            store.Flush();
+        }
         var info = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "--frames", "1", "--data-dir", dataDir, "--log-level", "Information" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "--frames", "2", "--data-dir", dataDir, "--log-level", "Information" }) info.ArgumentList.Add(a);
         var started = DateTime.Now;
         using var p = Process.Start(info)!;
         p.StandardOutput.ReadToEnd();
@@ -58,7 +68,7 @@ public static class StartupBench
         }
         var log = File.ReadAllLines(Path.Combine(dataDir, "logs", "haulmere.log"));
         var built = Stamp(log, "Scene 'mainMenu' loaded.");
-        var done = Stamp(log, "stopped after 1 frames.");
+        var done = Stamp(log, "stopped after 2 frames.");
         if (built is null || done is null)
         {
             output.WriteLine("startup: the log does not show the menu's first frame.");
