@@ -42,6 +42,9 @@ public static class RenderBenchRunner
         (long Bytes, int Gen0, int Gen1, int Gen2) gcStart = default, gcEnd = default;
         // The game thread runs the frame and draws it; the total adds the physics and audio threads.
         long gameThreadStart = 0, gameThreadEnd = 0;
+        // Processor time of the whole process (the rasteriser's threads included) over the measured frames:
+        // the work a frame takes, which other load on a shared machine disturbs far less than the wall clock.
+        TimeSpan cpuStart = default, cpuEnd = default;
         var steps = new List<double>(frames);
         var draws = new List<double>(frames);
         var options = new RaylibHostOptions
@@ -58,6 +61,7 @@ public static class RenderBenchRunner
                 if (times.Count != warmup) return;
                 gcStart = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
                 gameThreadStart = GC.GetAllocatedBytesForCurrentThread();
+                cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             },
             PhaseTimeSink = (step, draw) => { steps.Add(step); draws.Add(draw); },
         };
@@ -85,6 +89,7 @@ public static class RenderBenchRunner
             using var renderer = new RaylibRenderer();
             if (setup is null) renderer.AddOverlay(new TestHud(renderer));
             RaylibHost.Loop(runtime, renderer, options);
+            cpuEnd = Process.GetCurrentProcess().TotalProcessorTime;
             gcEnd = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             gameThreadEnd = GC.GetAllocatedBytesForCurrentThread();
             drawCalls = renderer.DrawCalls;
@@ -105,6 +110,7 @@ public static class RenderBenchRunner
                          $"collections gen0 {gcEnd.Gen0 - gcStart.Gen0}, gen1 {gcEnd.Gen1 - gcStart.Gen1}, gen2 {gcEnd.Gen2 - gcStart.Gen2}");
         if (args.Contains("--breakdown")) output.WriteLine("last frame: " + breakdown);
         output.WriteLine($"game step ms: median {Median(steps, warmup):F2}, p99 {P99(steps, warmup):F2}; draw ms: median {Median(draws, warmup):F2}, p99 {P99(draws, warmup):F2}");
+        output.WriteLine($"processor ms a frame (all threads): {(cpuEnd - cpuStart).TotalMilliseconds / measured.Length:F2}");
         output.WriteLine($"render median fps: {1 / median:F1}, p99 ms: {p99 * 1000:F2}, floor fps: {floorFps:F1}");
         return 0;
     }
