@@ -11,7 +11,7 @@ namespace Haulmere.App.Hosting;
 
 /// <summary>
 /// Puts the settings the app owns into effect on a runtime, at once and again whenever one changes:
-/// window size and mode, pacing, shadows, UI scale, volumes. Settings the game reads itself (bindings,
+/// window size and mode, pacing, shadows, 3D render scale, UI scale, volumes. Settings the game reads itself (bindings,
 /// hints, units) need nothing here. Also the desktop's own keys for full screen: F11 and Alt+Enter.
 /// </summary>
 public sealed class SettingsApplier : RuntimeModule
@@ -39,6 +39,9 @@ public sealed class SettingsApplier : RuntimeModule
         {
             case nameof(Setting.Shadows):
                 RenderSystem.Of(Runtime).ShadowQuality = Enum.Parse<ShadowQuality>(Settings.Get(Setting.Shadows), ignoreCase: true);
+                break;
+            case nameof(Setting.RenderScale):
+                RenderSystem.Of(Runtime).RenderScale = RenderScale.TryParse(Settings.Get(Setting.RenderScale), out var scale) ? scale : RenderScale.Auto;
                 break;
             case nameof(Setting.UiScale):
                 UiSystem.For(Runtime).PlayerScale = Settings.Get(Setting.UiScale);

@@ -61,6 +61,11 @@ public static class Setting
     public static readonly Setting<string> Shadows = Add(new Setting<string>("Shadows", new Choice("Off", "Low", "High"), "Low",
         "Shadow quality.") { Option = "--shadows", ValueName = "QUALITY" });
 
+    public static readonly Setting<string> RenderScale = Add(new Setting<string>(PlayerSettings.RenderScale, new Choice(PlayerSettings.RenderScales),
+        PlayerSettings.RenderScales[0],
+        "Share of the window's size the 3D view is drawn at, then stretched to fill it (the UI stays sharp); Auto draws about 1280x720's pixels in a bigger window.")
+        { Option = "--render-scale", ValueName = "SCALE" });
+
     public static readonly Setting<float> Volume = Add(new Setting<float>("Volume", new Number(0, 1), 1f,
         "Master volume."));
 

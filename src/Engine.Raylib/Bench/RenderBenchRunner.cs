@@ -11,7 +11,7 @@ namespace Haulmere.Engine.Raylib.Bench;
 /// <summary>
 /// Flies a fixed camera path through a heavy test city uncapped and reports the frame rate, then the
 /// frame rate of an empty window in the same run as the floor of what the machine can present.
-/// Arguments: --frames N (default 900), --warmup N (default 180), --width PX and --height PX (default 1280x720), --msaa, --shadows Off|Low|High (default Low, the game's own default), --breakdown (what the last frame drew).
+/// Arguments: --frames N (default 900), --warmup N (default 180), --width PX and --height PX (default 1280x720), --msaa, --shadows Off|Low|High (default Low, the game's own default), --render-scale Auto|PERCENT (default Auto, the game's own default), --breakdown (what the last frame drew).
 /// </summary>
 public static class RenderBenchRunner
 {
@@ -32,10 +32,19 @@ public static class RenderBenchRunner
         int height = Math.Clamp(IntArg(args, "--height", 720), 64, 16384);
         // Off unless asked: the setting that holds the frame rate on a software renderer.
         var shadows = StringArg(args, "--shadows") is { } named && Enum.TryParse<Render.ShadowQuality>(named, true, out var q) ? q : Render.ShadowQuality.Low;
+        var scale = Render.RenderScale.Auto;
+        if (StringArg(args, "--render-scale") is { } scaleText && !Render.RenderScale.TryParse(scaleText, out scale))
+        {
+            output.WriteLine($"render bench: --render-scale must be Auto or a share from 25% to 100%, not '{scaleText}'");
+            return 1;
+        }
         var times = new List<double>(frames);
         (long Bytes, int Gen0, int Gen1, int Gen2) gcStart = default, gcEnd = default;
         // The game thread runs the frame and draws it; the total adds the physics and audio threads.
         long gameThreadStart = 0, gameThreadEnd = 0;
+        // Processor time of the whole process (the rasteriser's threads included) over the measured frames:
+        // the work a frame takes, which other load on a shared machine disturbs far less than the wall clock.
+        TimeSpan cpuStart = default, cpuEnd = default;
         var steps = new List<double>(frames);
         var draws = new List<double>(frames);
         var options = new RaylibHostOptions
@@ -52,6 +61,7 @@ public static class RenderBenchRunner
                 if (times.Count != warmup) return;
                 gcStart = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
                 gameThreadStart = GC.GetAllocatedBytesForCurrentThread();
+                cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             },
             PhaseTimeSink = (step, draw) => { steps.Add(step); draws.Add(draw); },
         };
@@ -60,10 +70,13 @@ public static class RenderBenchRunner
         double floorFps;
         string breakdown;
         string shown;
+        string viewed;
         try
         {
             // What the window really got (a screen smaller than asked for shrinks it), not what was asked.
             shown = $"{RL.GetScreenWidth()}x{RL.GetScreenHeight()}";
+            var (viewW, viewH) = scale.Size(RL.GetScreenWidth(), RL.GetScreenHeight());
+            viewed = $"{viewW}x{viewH}";
             using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Input = new RaylibInput() });
             string start = "renderBench";
             if (setup is null)
@@ -71,10 +84,12 @@ public static class RenderBenchRunner
                     new RenderTestSceneOptions(Buildings: 300, CargoBoxes: 15, Obstacles: 60, FlyCamera: true)));
             else start = setup(runtime);
             Render.RenderSystem.Of(runtime).ShadowQuality = shadows;
+            Render.RenderSystem.Of(runtime).RenderScale = scale;
             runtime.LoadSceneNow(start);
             using var renderer = new RaylibRenderer();
             if (setup is null) renderer.AddOverlay(new TestHud(renderer));
             RaylibHost.Loop(runtime, renderer, options);
+            cpuEnd = Process.GetCurrentProcess().TotalProcessorTime;
             gcEnd = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             gameThreadEnd = GC.GetAllocatedBytesForCurrentThread();
             drawCalls = renderer.DrawCalls;
@@ -88,12 +103,14 @@ public static class RenderBenchRunner
         double median = measured[measured.Length / 2];
         double p99 = measured[Math.Min(measured.Length - 1, (int)Math.Ceiling(measured.Length * 0.99) - 1)];
         output.WriteLine($"render bench ({label}): {measured.Length} frames at {shown}{(msaa ? " msaa 4x" : "")}, {drawCalls} mesh draw calls a frame, shadows {shadows}, " +
+                         $"3D view {viewed} (render scale {scale}), " +
                          $"{Environment.ProcessorCount} cpus, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         output.WriteLine($"frame ms: median {median * 1000:F2}, p99 {p99 * 1000:F2}, worst {measured[^1] * 1000:F2}");
         output.WriteLine($"allocated bytes a frame: game thread {(gameThreadEnd - gameThreadStart) / (double)measured.Length:F0}, all threads {(gcEnd.Bytes - gcStart.Bytes) / (double)measured.Length:F0}; " +
                          $"collections gen0 {gcEnd.Gen0 - gcStart.Gen0}, gen1 {gcEnd.Gen1 - gcStart.Gen1}, gen2 {gcEnd.Gen2 - gcStart.Gen2}");
         if (args.Contains("--breakdown")) output.WriteLine("last frame: " + breakdown);
         output.WriteLine($"game step ms: median {Median(steps, warmup):F2}, p99 {P99(steps, warmup):F2}; draw ms: median {Median(draws, warmup):F2}, p99 {P99(draws, warmup):F2}");
+        output.WriteLine($"processor ms a frame (all threads): {(cpuEnd - cpuStart).TotalMilliseconds / measured.Length:F2}");
         output.WriteLine($"render median fps: {1 / median:F1}, p99 ms: {p99 * 1000:F2}, floor fps: {floorFps:F1}");
         return 0;
     }

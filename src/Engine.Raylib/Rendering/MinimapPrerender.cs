@@ -44,7 +44,7 @@ internal static class MinimapPrerender
         {
             RL.BeginTextureMode(target);
             RL.ClearBackground(frame.SkyColor.ToRaylib());
-            scene.Draw(frame, particles: false);
+            scene.Draw(frame, new Viewport(target.Id, w, h), particles: false);
             RL.EndTextureMode();
             var image = RL.LoadImageFromTexture(target.Texture);
             RL.ImageFlipVertical(ref image);

@@ -6,14 +6,16 @@ using RL = Raylib_cs.Raylib;
 namespace Haulmere.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The window's renderer: sky clear, the 3D scene, then the 2D overlays in the order they were added
-/// (widgets by depth first, then GUI passes). Needs an open window.
+/// The window's renderer: sky clear, the 3D scene (into a smaller texture stretched over the window when
+/// the frame's render scale asks for one), then the 2D overlays at the window's size in the order they
+/// were added (widgets by depth first, then GUI passes). Needs an open window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
     private readonly TextureUploader _textures = new();
     private readonly SceneRenderer _scene;
     private readonly List<IOverlayPainter> _overlays = new();
+    private readonly ViewTarget _view = new();
 
     public RaylibRenderer()
     {
@@ -39,8 +41,20 @@ public sealed class RaylibRenderer : IRenderer
     public void Render(RenderFrame frame, Runtime runtime)
     {
         MinimapPrerender.Serve(runtime, _scene);
-        SkyPainter.Paint(frame, RL.GetScreenWidth(), RL.GetScreenHeight());
-        _scene.Draw(frame);
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        var (w, h) = frame.Scale.Size(width, height);
+        if (w == width && h == height)
+        {
+            SkyPainter.Paint(frame, width, height);
+            _scene.Draw(frame, new Viewport(0, RL.GetRenderWidth(), RL.GetRenderHeight()));
+        }
+        else
+        {
+            _view.Begin(w, h);
+            SkyPainter.Paint(frame, w, h);
+            _scene.Draw(frame, new Viewport(_view.Framebuffer, w, h));
+            _view.EndAndPresent(width, height);
+        }
         foreach (var o in _overlays)
         {
             try { o.Paint(runtime); }
@@ -52,6 +66,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         foreach (var o in _overlays) (o as IDisposable)?.Dispose();
         _scene.Dispose();
+        _view.Dispose();
         _textures.Dispose();
         Fonts.Dispose();
     }

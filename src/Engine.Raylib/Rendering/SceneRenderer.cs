@@ -38,7 +38,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Shadow casters drawn into the shadow map last frame.</summary>
     public int ShadowCasters { get; private set; }
 
-    public void Draw(RenderFrame frame, bool particles = true)
+    /// <summary>Draws into <paramref name="target"/>, the framebuffer bound now (0 for the window) and its size.</summary>
+    public void Draw(RenderFrame frame, Viewport target, bool particles = true)
     {
         DrawCalls = 0;
         ShadowCasters = 0;
@@ -51,7 +52,7 @@ internal sealed class SceneRenderer : IDisposable
         plain.SetFrame(sunDirection, sun.Color.Rgb() * sun.Intensity, frame.AmbientColor.Rgb(), cam.Position, frame.FogColor.Rgb(), fogRange);
         if (shadowMap is not null)
         {
-            shadowMap.Render(frame, cam, sunDirection, _meshes, _white.Id);
+            shadowMap.Render(frame, cam, sunDirection, _meshes, _white.Id, target);
             ShadowCasters = shadowMap.Casters;
         }
 

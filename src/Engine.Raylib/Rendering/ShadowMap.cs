@@ -53,7 +53,7 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Casters drawn into the map last frame.</summary>
     public int Casters { get; private set; }
 
-    public void Render(RenderFrame frame, CameraView cam, Vector3 sunDirection, MeshUploader meshes, uint white)
+    public void Render(RenderFrame frame, CameraView cam, Vector3 sunDirection, MeshUploader meshes, uint white, Viewport target)
     {
         var ahead = new Vector3(cam.Forward.X, 0, cam.Forward.Z);
         var focus = cam.Position + (ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.Zero) * Ahead;
@@ -80,8 +80,10 @@ internal sealed class ShadowMap : IDisposable
         }
         _drawer.End();
         Rlgl.DisableDepthTest();
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+        // Back to where the view is drawn: the window, or the smaller texture of a scaled view.
+        if (target.Framebuffer != 0) Rlgl.EnableFramebuffer(target.Framebuffer);
+        else Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, target.Width, target.Height);
     }
 
     public void Dispose()

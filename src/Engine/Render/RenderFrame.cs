@@ -43,6 +43,7 @@ public sealed class RenderFrame
     public float FogStart { get; internal set; }
     public float FogEnd { get; internal set; }
     public ShadowQuality Shadows { get; internal set; }
+    public RenderScale Scale { get; internal set; } = RenderScale.Full;
 
     /// <summary>Opaque draws in registration order, then transparent ones.</summary>
     public List<DrawItem> Draws { get; } = new();

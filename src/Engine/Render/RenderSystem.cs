@@ -17,6 +17,9 @@ public sealed class RenderSystem : RuntimeModule
     public RenderFrame LastFrame { get; } = new();
     public ShadowQuality ShadowQuality { get; set; } = ShadowQuality.Off;
 
+    /// <summary>How large the backend draws the 3D view against the window (the UI stays at the window's size).</summary>
+    public RenderScale RenderScale { get; set; } = RenderScale.Full;
+
     /// <summary>The runtime's render system, added on first use.</summary>
     public static RenderSystem Of(Runtime runtime) => runtime.GetModule<RenderSystem>() ?? runtime.AddModule(new RenderSystem());
 
@@ -43,6 +46,7 @@ public sealed class RenderSystem : RuntimeModule
         f.Width = Math.Max(1, Runtime.Screen.Width);
         f.Height = Math.Max(1, Runtime.Screen.Height);
         f.Shadows = ShadowQuality;
+        f.Scale = RenderScale;
         var settings = RenderSettings.Of(scene);
         f.SkyColor = settings.SkyColor;
         f.AmbientColor = settings.AmbientColor;

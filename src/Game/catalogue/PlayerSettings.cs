@@ -9,6 +9,8 @@ public static class PlayerSettings
     public const string Width = "Width", Height = "Height", Fullscreen = "Fullscreen", VSync = "VSync",
         TargetFps = "TargetFps", Shadows = "Shadows", Volume = "Volume";
 
+    public const string RenderScale = "RenderScale";
+    public static readonly string[] RenderScales = ["Auto", "100%", "75%", "50%"];
     public const string UiScale = "UiScale";
     public const float UiScaleDefault = 1f;
     public const string MusicVolume = "MusicVolume", EffectsVolume = "EffectsVolume";

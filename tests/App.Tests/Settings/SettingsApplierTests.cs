@@ -33,14 +33,17 @@ public class SettingsApplierTests
         var (h, store, window, _) = Start("""{ "Shadows": "Off", "UiScale": 0.7, "Width": 1600, "Height": 900, "VSync": false, "TargetFps": 144 }""");
         using var _h = h;
         Assert.Equal(ShadowQuality.Off, RenderSystem.Of(h.Runtime).ShadowQuality);
+        Assert.Equal(RenderScale.Auto, RenderSystem.Of(h.Runtime).RenderScale);
         Assert.Equal(0.7f, UiSystem.For(h.Runtime).PlayerScale);
         Assert.Equal((1600, 900, false, 144), (window.Width, window.Height, window.VSync, window.FrameCap));
 
         store.Set("Shadows", "High");
+        store.Set("RenderScale", "75%");
         store.Set("MusicVolume", "0.3");
         store.Set("Volume", "0.5");
         store.Set("VSync", "on");
         Assert.Equal(ShadowQuality.High, RenderSystem.Of(h.Runtime).ShadowQuality);
+        Assert.Equal((1200, 675), RenderSystem.Of(h.Runtime).RenderScale.Size(1600, 900));
         Assert.Equal(0.3f, AudioSystem.For(h.Runtime).MusicVolume);
         Assert.Equal(0.5f, AudioSystem.For(h.Runtime).PlayerVolume);
         Assert.Equal((true, 60), (window.VSync, window.FrameCap)); // VSync paces to the display, not the cap

@@ -77,6 +77,7 @@ public static class RowValues
         PlayerSettings.CameraView => PlayerSettings.CameraViews,
         PlayerSettings.SpeedUnit => PlayerSettings.SpeedUnits,
         PlayerSettings.Shadows => ShadowQualities,
+        PlayerSettings.RenderScale => PlayerSettings.RenderScales,
         _ => [],
     };
 

@@ -16,6 +16,7 @@ public static class SettingsRows
             Row("VSync", RowKind.Toggle, PlayerSettings.VSync),
             Row("Frame cap", RowKind.FrameCap, PlayerSettings.TargetFps),
             Row("Shadows", RowKind.Choice, PlayerSettings.Shadows),
+            Row("3D resolution", RowKind.Choice, PlayerSettings.RenderScale),
             Row("UI scale", RowKind.Number, PlayerSettings.UiScale, 0.1f),
         ],
         SettingsPage.Sound =>
