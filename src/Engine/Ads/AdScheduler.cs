@@ -16,9 +16,21 @@ public sealed class AdScheduler
     public void Advance(float now, Action<Exception> onError)
     {
         Now = now;
-        if (_due.Count == 0) return;
+        if (!AnyDue(now)) return;
+        RunDue(now, onError);
+    }
+
+    // Checked every frame, so without a query: a frame with nothing due allocates nothing.
+    private bool AnyDue(float now)
+    {
+        for (int i = 0; i < _due.Count; i++)
+            if (_due[i].At <= now) return true;
+        return false;
+    }
+
+    private void RunDue(float now, Action<Exception> onError)
+    {
         var ready = _due.Where(d => d.At <= now).OrderBy(d => d.At).ThenBy(d => d.Order).ToList();
-        if (ready.Count == 0) return;
         _due.RemoveAll(d => d.At <= now);
         foreach (var d in ready)
         {

@@ -87,11 +87,23 @@ public readonly record struct PadInput(GamepadButton? Button, GamepadAxis? Axis,
 /// <summary>Reading bindings from the frame's input.</summary>
 public static class InputBindingReads
 {
-    public static bool Held(this InputState input, InputBinding b) =>
-        b.Keys.Any(input.GetKey) || input.PadHeld(b.Pad);
+    public static bool Held(this InputState input, InputBinding b) => input.AnyKeyHeld(b) || input.PadHeld(b.Pad);
 
-    public static bool Down(this InputState input, InputBinding b) =>
-        b.Keys.Any(input.GetKeyDown) || b.Pad is { Button: { } pb } && input.PadConnected && input.GetPadButtonDown(pb);
+    public static bool Down(this InputState input, InputBinding b)
+    {
+        // Read every frame: a loop, not a query, so reading allocates nothing.
+        for (int i = 0; i < b.Keys.Count; i++)
+            if (input.GetKeyDown(b.Keys[i])) return true;
+        return b.Pad is { Button: { } pb } && input.PadConnected && input.GetPadButtonDown(pb);
+    }
+
+    /// <summary>One of the binding's keys is held.</summary>
+    public static bool AnyKeyHeld(this InputState input, InputBinding b)
+    {
+        for (int i = 0; i < b.Keys.Count; i++)
+            if (input.GetKey(b.Keys[i])) return true;
+        return false;
+    }
 
     public static bool PadHeld(this InputState input, PadInput? pad) => pad is { } p && input.PadConnected &&
         (p.Button is { } b ? input.GetPadButton(b) : p.Axis is { } a && input.GetAxis(a) * p.Direction > InputBinding.AxisThreshold);

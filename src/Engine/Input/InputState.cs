@@ -73,10 +73,24 @@ public sealed class InputState
     public float GetAxis(GamepadAxis axis) => _axes[(int)axis];
 
     public bool GetButton(string name) =>
-        VirtualButtons.TryGetValue(name, out var b) && (b.Keys.Any(_held.Contains) || b.Pad.Any(_padHeld.Contains));
+        VirtualButtons.TryGetValue(name, out var b) && (AnyIn(b.Keys, _held) || AnyIn(b.Pad, _padHeld));
 
     public bool GetButtonDown(string name) =>
-        VirtualButtons.TryGetValue(name, out var b) && (b.Keys.Any(_down.Contains) || b.Pad.Any(_padDown.Contains));
+        VirtualButtons.TryGetValue(name, out var b) && (AnyIn(b.Keys, _down) || AnyIn(b.Pad, _padDown));
+
+    // Asked every frame: walked by hand so that asking allocates nothing.
+    private static bool AnyIn<T>(IEnumerable<T> items, HashSet<T> set)
+    {
+        if (items is IReadOnlyList<T> list)
+        {
+            for (int i = 0; i < list.Count; i++)
+                if (set.Contains(list[i])) return true;
+            return false;
+        }
+        foreach (var item in items)
+            if (set.Contains(item)) return true;
+        return false;
+    }
 
     /// <summary>Keys that went down this frame, in no particular order (for key-binding of buttons).</summary>
     public IReadOnlyCollection<Key> KeysDown => _down;
@@ -138,10 +152,13 @@ public sealed class InputState
     /// <summary>A text box took this frame's typed characters.</summary>
     internal void ConsumeText() => TypedText = "";
 
+    private readonly HashSet<int> _seenPointers = new();
+
     private void BuildTouches(InputFrame raw)
     {
         _touches.Clear();
-        var seen = new HashSet<int>();
+        var seen = _seenPointers;
+        seen.Clear();
         foreach (var p in raw.Pointers)
         {
             if (!seen.Add(p.Id)) continue;

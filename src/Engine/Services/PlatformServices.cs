@@ -27,11 +27,14 @@ public sealed partial class PlatformServices : RuntimeModule
     public Settings.IGameSettings Settings { get; set; } = new Settings.MemoryGameSettings();
     public Display.IWindowControl Window { get; set; } = new Display.NoWindow();
 
+    // Made once: a new delegate every frame would be garbage every frame.
+    private Action<Exception>? _reportCallbackError;
+
     public override void AfterInput()
     {
         Notice.Advance(Runtime.Time.FrameDeltaTime);
         SampleFrame();
-        MainThread.Pump(e => Runtime.ReportException(null, "a call back on the game loop", e));
+        MainThread.Pump(_reportCallbackError ??= e => Runtime.ReportException(null, "a call back on the game loop", e));
     }
 
     public override void Dispose()

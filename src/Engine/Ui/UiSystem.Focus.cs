@@ -118,7 +118,7 @@ public sealed partial class UiSystem
             int step = 0;
             if (Taken(input, Key.PageUp) | TakenPad(input, GamepadButton.LeftShoulder)) step--;
             if (Taken(input, Key.PageDown) | TakenPad(input, GamepadButton.RightShoulder)) step++;
-            if (step != 0) Call(scope, () => page(step), "page");
+            if (step != 0) TurnPage(scope, page, step);
         }
     }
 
@@ -257,6 +257,9 @@ public sealed partial class UiSystem
             if (b.HoldsFor(holder)) b.Release(holder, click: b.IsInteractable);
         }
     }
+
+    // Its own method: the closure is made only on a page turn, not every frame a paging scope is up.
+    private void TurnPage(FocusScope scope, Action<int> page, int step) => Call(scope, () => page(step), "page");
 
     private void Call(FocusScope scope, Action action, string what)
     {

@@ -38,27 +38,33 @@ public sealed class LevelAutopilot : Component
     {
         if (Drive() is not { Truck: { } truck } drive || Plan is null || drive.Route < 1) return;
         if (Pilot is not null && truck == _truck && drive.Route == _route) return;
-        var route = Plan.Routes.FirstOrDefault(r => r.Number == drive.Route);
+        TakeOver(truck, drive.Route, drive.Cargo);
+    }
+
+    // Apart from the frame's check, so that the frame itself makes no closure.
+    private void TakeOver(SceneObject truck, int routeNumber, int cargo)
+    {
+        var route = Plan!.Routes.FirstOrDefault(r => r.Number == routeNumber);
         if (route is null)
         {
-            Log.Error($"Autopilot: the city has no route {drive.Route}.");
+            Log.Error($"Autopilot: the city has no route {routeNumber}.");
             Enabled = false;
             return;
         }
         _truck = truck;
-        _route = drive.Route;
+        _route = routeNumber;
         if (Pilot is not null) Runtime.Destroy(Pilot);
         Pilot = SceneObject.AddComponent<AutoDriver>(p =>
         {
             p.Line = Convert(route.Line);
             p.Truck = truck;
             p.Controls = Controls(truck);
-            p.LateralLimit = CargoTolerance(drive.Cargo);
+            p.LateralLimit = CargoTolerance(cargo);
             p.Wheelbase = test.currentTruckNo switch { 2 => 6f, 3 => 4.5f, 5 => 5f, _ => 4f };
             p.MaxSpeed = Math.Min(CarControleCSharpScript.topSpeed, 16f);
             p.OffTracking = test.currentTruckNo switch { 3 => 30f, 2 => 12f, _ => 0f };
             // Light, tall pieces slide and tip first: start and stop them more gently.
-            p.MaxAcceleration = drive.Cargo switch { 4 => 0.6f, 5 => 1.0f, _ => 1.4f };
+            p.MaxAcceleration = cargo switch { 4 => 0.6f, 5 => 1.0f, _ => 1.4f };
         });
     }
 

@@ -10,38 +10,49 @@ public sealed class FrameTimeReport
 {
     public const string EventName = "Frame Times";
 
-    private readonly List<float> _ms = new(4096);
+    // Frame times are counted in 0.1 ms steps up to a second (the last step takes everything slower): the
+    // same memory however long a scene is played, and nothing allocated a frame.
+    private const float StepsPerMs = 10f;
+    private const int Steps = 10_000;
+    private readonly int[] _counts = new int[Steps + 1];
+    private int _frames;
     private string? _scene;
 
     public void Begin(string scene)
     {
         _scene = scene;
-        _ms.Clear();
+        Array.Clear(_counts);
+        _frames = 0;
     }
 
     public void Add(float seconds)
     {
-        if (_scene is not null && seconds > 0 && float.IsFinite(seconds)) _ms.Add(seconds * 1000f);
+        if (_scene is null || !(seconds > 0) || !float.IsFinite(seconds)) return;
+        _counts[(int)Math.Min(MathF.Round(seconds * 1000f * StepsPerMs), Steps)]++;
+        _frames++;
     }
 
     /// <summary>The summary of the scene so far, or null when it had no frames to speak of.</summary>
     public AnalyticsEvent? Summary()
     {
-        if (_scene is null || _ms.Count == 0) return null;
-        var sorted = _ms.ToArray();
-        Array.Sort(sorted);
+        if (_scene is null || _frames == 0) return null;
         return new AnalyticsEvent(EventName,
             ("Scene Name", _scene),
-            ("frames", sorted.Length.ToString(CultureInfo.InvariantCulture)),
-            ("median_ms", Ms(Percentile(sorted, 0.5))),
-            ("p99_ms", Ms(Percentile(sorted, 0.99))));
+            ("frames", _frames.ToString(CultureInfo.InvariantCulture)),
+            ("median_ms", Ms(Percentile(0.5))),
+            ("p99_ms", Ms(Percentile(0.99))));
     }
 
-    /// <summary>Nearest rank: the smallest value with at least that share of the frames at or below it.</summary>
-    internal static float Percentile(float[] sorted, double share)
+    /// <summary>Nearest rank: the smallest time with at least that share of the frames at or below it.</summary>
+    private float Percentile(double share)
     {
-        int rank = (int)Math.Ceiling(share * sorted.Length);
-        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+        int rank = Math.Max(1, (int)Math.Ceiling(share * _frames)), seen = 0;
+        for (int step = 0; step <= Steps; step++)
+        {
+            seen += _counts[step];
+            if (seen >= rank) return step / StepsPerMs;
+        }
+        return Steps / StepsPerMs;
     }
 
     private static string Ms(float v) => v.ToString("0.00", CultureInfo.InvariantCulture);

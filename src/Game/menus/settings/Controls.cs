@@ -33,7 +33,7 @@ public static class Controls
     public static bool HeldDigital(Runtime runtime, ControlAction action)
     {
         var b = Binding(runtime, action);
-        return b.Keys.Any(runtime.Input.GetKey) || b.Pad is { Button: not null } && runtime.Input.PadHeld(b.Pad)
+        return runtime.Input.AnyKeyHeld(b) || b.Pad is { Button: not null } && runtime.Input.PadHeld(b.Pad)
                || b.Pad is { IsTrigger: true } && runtime.Input.PadHeld(b.Pad);
     }
 
