@@ -9,6 +9,7 @@ public class FrameTimeReportTests
     [InlineData(new[] { 16f }, "16.00", "16.00")]
     [InlineData(new[] { 10f, 30f, 20f }, "20.00", "30.00")]
     [InlineData(new[] { 10f, 20f, 30f, 40f }, "20.00", "40.00")]
+    [InlineData(new[] { 16f, 400f, 900f }, "400.00", "900.00")]   // slower than the counted steps
     public void The_summary_gives_frames_median_and_p99_by_nearest_rank(float[] ms, string median, string p99)
     {
         var report = new FrameTimeReport();

@@ -10,11 +10,12 @@ public sealed class FrameTimeReport
 {
     public const string EventName = "Frame Times";
 
-    // Frame times are counted in 0.1 ms steps up to a second (the last step takes everything slower): the
-    // same memory however long a scene is played, and nothing allocated a frame.
-    private const float StepsPerMs = 10f;
-    private const int Steps = 10_000;
+    // Frame times are counted in 0.01 ms steps up to 250 ms: the same memory however long a scene is
+    // played, and nothing allocated a frame. The rare slower frames are kept as they are.
+    private const float StepsPerMs = 100f;
+    private const int Steps = 25_000;
     private readonly int[] _counts = new int[Steps + 1];
+    private readonly List<float> _slow = new();
     private int _frames;
     private string? _scene;
 
@@ -22,13 +23,16 @@ public sealed class FrameTimeReport
     {
         _scene = scene;
         Array.Clear(_counts);
+        _slow.Clear();
         _frames = 0;
     }
 
     public void Add(float seconds)
     {
         if (_scene is null || !(seconds > 0) || !float.IsFinite(seconds)) return;
-        _counts[(int)Math.Min(MathF.Round(seconds * 1000f * StepsPerMs), Steps)]++;
+        float step = MathF.Round(seconds * 1000f * StepsPerMs);
+        if (step <= Steps) _counts[(int)step]++;
+        else _slow.Add(seconds * 1000f);
         _frames++;
     }
 
@@ -52,7 +56,8 @@ public sealed class FrameTimeReport
             seen += _counts[step];
             if (seen >= rank) return step / StepsPerMs;
         }
-        return Steps / StepsPerMs;
+        _slow.Sort();
+        return _slow[Math.Clamp(rank - seen - 1, 0, _slow.Count - 1)];
     }
 
     private static string Ms(float v) => v.ToString("0.00", CultureInfo.InvariantCulture);
