@@ -17,37 +17,32 @@ public sealed class HudBindings : Component
     private readonly List<(ImageButton Button, ControlAction Action)> _buttons = [];
     private Label? _hints;
     private int _seen = -1;
-    private int _changes;
 
     internal void Bind(ImageButton button, ControlAction action) => _buttons.Add((button, action));
 
     internal Label? Hints { set => _hints = value; }
 
+    /// <summary>The screen has camera views to cycle, so the hints name the camera key.</summary>
+    internal bool ShowsCamera { get; set; } = true;
+
     /// <summary>What hides with the hints (their backing band); the label itself when unset.</summary>
     internal SceneObject? HintsBox { get; set; }
 
-    protected override void OnStart()
-    {
-        Runtime.Services.Settings.Changed += Note;
-        Apply();
-    }
+    protected override void OnStart() => Apply();
 
-    protected override void OnDestroyed() => Runtime.Services.Settings.Changed -= Note;
-
-    private void Note(string _) => _changes++;
-
+    // The settings count their own changes: a new count means something may have been rebound.
     protected override void OnUpdate()
     {
-        if (_seen != _changes) Apply();
+        if (_seen != Runtime.Services.Settings.Version) Apply();
     }
 
     private void Apply()
     {
-        _seen = _changes;
+        _seen = Runtime.Services.Settings.Version;
         var settings = Runtime.Services.Settings;
         foreach (var (button, action) in _buttons) button.Rebind(Controls.Binding(settings, action));
         if (_hints is null) return;
-        _hints.Text = Controls.Hints(settings);
+        _hints.Text = Controls.Hints(settings, ShowsCamera);
         (HintsBox ?? _hints.SceneObject).SetActive(settings.GetBool(PlayerSettings.KeyHints, true));
     }
 }

@@ -1,4 +1,7 @@
+using Haulmere.Engine.Ui;
 using Haulmere.Game.Ads;
+using Haulmere.Game.Catalogue;
+using Haulmere.Game.Menus.Settings;
 using System.Globalization;
 using Haulmere.Game.Level;
 using Haulmere.Game.State;
@@ -17,7 +20,7 @@ public sealed partial class helpGamePlay
         CheckWornOut();
         if (GarageApproach.Update(car, garage, gate_garage, ref isgateOpen, ref isCameraStop) is { } d) dist_Car_Garage = d;
         if (carCollisionScript.islevelComplete) Complete();
-        if (Input.BackPressed && !IsUp(prompt_levelComplete) && !IsUp(prompt_levelFailed) && !IsUp(prompt_service))
+        if ((Input.BackPressed || Controls.Down(Runtime, ControlActions.Pause)) && !IsUp(prompt_levelComplete) && !IsUp(prompt_levelFailed) && !IsUp(prompt_service))
         {
             gameState = PAUSE;
             Buttons.HoldBackButtonChanges();
@@ -36,8 +39,10 @@ public sealed partial class helpGamePlay
             timer -= Time.DeltaTime;
             int_timer = (int)timer;
         }
-        if (lbl_time is not null) lbl_time.Text = int_timer.ToString(CultureInfo.InvariantCulture) + " Sec.";
+        _shownTime.Show(lbl_time, int_timer, " Sec.");
     }
+
+    private ShownNumber _shownTime;
 
     // Runs every frame while the cause holds; the counter keeps it to one interstitial per failure.
     private void CheckFailure()

@@ -70,10 +70,11 @@ public static class Controls
     /// The driving keys of the level's screen in two lines, made from the bindings in force. The hand brake
     /// key only keeps the brakes on with the brake held, so the hint names the two together.
     /// </summary>
-    public static string Hints(IGameSettings s) =>
+    public static string Hints(IGameSettings s, bool camera = true) =>
         $"{KeyNames(Binding(s, ControlActions.Accelerate))} accelerate   {KeyNames(Binding(s, ControlActions.Brake))} brake   " +
         $"{KeyNames(Binding(s, ControlActions.SteerLeft))} {KeyNames(Binding(s, ControlActions.SteerRight))} steer\n" +
-        $"{KeyNames(Binding(s, ControlActions.Gear))} gear   {KeyNames(Binding(s, ControlActions.Camera))} camera   " +
+        $"{KeyNames(Binding(s, ControlActions.Gear))} gear   " +
+        (camera ? $"{KeyNames(Binding(s, ControlActions.Camera))} camera   " : "") +
         $"{FirstKey(Binding(s, ControlActions.HandBrake))}+{FirstKey(Binding(s, ControlActions.Brake))} hand brake   " +
         $"{KeyNames(Binding(s, ControlActions.Pause))} pause";
 }

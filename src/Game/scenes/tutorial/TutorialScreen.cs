@@ -15,8 +15,7 @@ public static class TutorialScreen
     public static void Dress(SceneObject hud)
     {
         hud.Child(LevelHud.CameraButton)?.SetActive(false);
-        if (hud.FindDescendant("lbl_keys", includeInactive: true)?.GetComponent<Label>() is { } keys)
-            keys.Text = keys.Text.Replace("C camera", "", StringComparison.Ordinal).Replace("      ", "   ", StringComparison.Ordinal).Trim();
+        if (hud.GetComponent<HudBindings>() is { } bindings) bindings.ShowsCamera = false;
         if (hud.Child("prompt_levelComplete")?.Child("panel") is not { } panel) return;
         foreach (var name in new[] { "star_slot1", "star_slot2", "star_slot3", "icon_gold", "lbl_gold", "icon_dollar", "lbl_dollar" })
             panel.Child(name)?.SetActive(false);
