@@ -49,14 +49,15 @@ public static class StartupBench
     private static (double Built, double Total)? Measure(string exe, string dataDir, TextWriter output)
     {
         Directory.CreateDirectory(dataDir);
-        using (var store = new SqlitePreferenceStore(Path.Combine(dataDir, "prefs.db"), NullLogger.Instance))
+        using (var store = new SqlitePreferenceStore(Settings.DataFolder.PrefsPath(dataDir), NullLogger.Instance))
         {
             BoolPreference.Store(store, PrefKeys.IsPrivacyPolicy, false);
             store.Flush();
         }
         var info = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "--frames", "2", "--data-dir", dataDir, "--log-level", "Information" }) info.ArgumentList.Add(a);
-        var started = DateTime.Now;
+        // The log stamps its lines in UTC.
+        var started = DateTime.UtcNow;
         using var p = Process.Start(info)!;
         p.StandardOutput.ReadToEnd();
         var err = p.StandardError.ReadToEnd();
@@ -66,7 +67,7 @@ public static class StartupBench
             output.WriteLine($"startup: the game exited with {p.ExitCode} (a display is needed: run under xvfb-run). {err.Trim()}");
             return null;
         }
-        var log = File.ReadAllLines(Path.Combine(dataDir, "logs", "haulmere.log"));
+        var log = File.ReadAllLines(Path.Combine(Settings.DataFolder.LogDir(dataDir), "haulmere.log"));
         var built = Stamp(log, "Scene 'mainMenu' loaded.");
         var done = Stamp(log, "stopped after 2 frames.");
         if (built is null || done is null)

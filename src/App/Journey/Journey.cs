@@ -36,7 +36,7 @@ public sealed partial class Journey : IDisposable
     public Harness Game { get; private set; } = null!;
     public Runtime Runtime => Game.Runtime;
     public string SceneName => Game.Scene.Name;
-    public string PrefsPath => Path.Combine(DataDir, "prefs.db");
+    public string PrefsPath => Settings.DataFolder.PrefsPath(DataDir);
     /// <summary>Every scene the journey has shown, in order, across relaunches.</summary>
     public List<string> Visited { get; } = new();
 

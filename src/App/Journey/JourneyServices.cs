@@ -14,7 +14,7 @@ internal static class JourneyServices
     {
         var services = journey.Runtime.Services;
         services.Analytics = new FileAnalyticsSink(new FileAnalyticsOptions { Directory = journey.DataDir });
-        services.Games = new SqliteGamesService(Path.Combine(journey.DataDir, "games.db"));
+        services.Games = new SqliteGamesService(Settings.DataFolder.GamesPath(journey.DataDir));
         journey.Runtime.AddModule(new SceneWatch(journey.Visited));
     }
 

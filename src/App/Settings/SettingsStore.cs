@@ -24,7 +24,7 @@ public sealed class SettingsStore : IGameSettings
     public static SettingsStore From(SettingsLoader.Result loaded, bool keepOnDisk = true) =>
         new(loaded.Settings, keepOnDisk ? DataFolder.SettingsFile(loaded.Settings.DataDir) : null, loaded.Saved);
 
-    /// <summary>settings.json, or null when changes are kept in memory only (a developer launch).</summary>
+    /// <summary>settings.json, or null when changes are kept in memory only.</summary>
     public string? Path { get; }
 
     public AppSettings Settings => _settings;

@@ -62,7 +62,8 @@ public sealed class InputState
     {
         get
         {
-            foreach (var k in BackBinding.Keys) if (_down.Contains(k)) return true;
+            var keys = BackBinding.Keys;   // read every frame: an index loop allocates nothing
+            for (int i = 0; i < keys.Count; i++) if (_down.Contains(keys[i])) return true;
             return _padDown.Contains(GamepadButton.Back);
         }
     }

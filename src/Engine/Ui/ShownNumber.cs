@@ -1,14 +1,13 @@
 using System.Globalization;
-using Haulmere.Engine.Ui;
 
-namespace Haulmere.Game.Level;
+namespace Haulmere.Engine.Ui;
 
 /// <summary>
 /// A whole number a HUD label shows with a unit after it ("42 km/h"). The text is built only when the
 /// number, its unit, the label or the label's text (someone else wrote to it) changed, so a steady readout costs
 /// no new string a frame.
 /// </summary>
-internal struct ShownNumber
+public struct ShownNumber
 {
     private Label? _label;
     private int _value;

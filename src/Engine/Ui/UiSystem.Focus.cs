@@ -104,8 +104,10 @@ public sealed partial class UiSystem
         if (TakenPad(input, GamepadButton.South)) Activate(scope, PadAHolder);
         if (scope.HasBack)
         {
-            foreach (var key in input.BackBinding.Keys)
+            var backKeys = input.BackBinding.Keys;
+            for (int i = 0; i < backKeys.Count; i++)
             {
+                var key = backKeys[i];
                 if (!Taken(input, key)) continue;
                 _backKey = key;
                 Back(scope, EscHolder);

@@ -25,8 +25,14 @@ public sealed class LevelAutopilot : Component
     /// <summary>The drive in this scene: the level's, or the tutorial's.</summary>
     private (SceneObject? Truck, int Route, int Cargo)? Drive()
     {
-        if ((_level ??= Scene.FindComponent<gamePlay>()) is { } level) return (level.car, level.Route, level.LugaggeType);
-        if ((_tutorial ??= Scene.FindComponent<helpGamePlay>()) is { } help) return (help.car, help.Route, help.LugaggeType);
+        // The scene's controller is looked for until found, then kept: a walk of the whole city per frame is not.
+        if (_level is null && _tutorial is null)
+        {
+            _level = Scene.FindComponent<gamePlay>();
+            _tutorial = _level is null ? Scene.FindComponent<helpGamePlay>() : null;
+        }
+        if (_level is { } level) return (level.car, level.Route, level.LugaggeType);
+        if (_tutorial is { } help) return (help.car, help.Route, help.LugaggeType);
         return null;
     }
 

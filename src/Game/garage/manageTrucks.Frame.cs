@@ -19,10 +19,13 @@ public sealed partial class manageTrucks
         Look(btn_fullUpgrade, locked ? "fullupgrade_unselect" : "fullupgrade_select");
         Look(btn_buy, locked ? "buy_select" : "buy_unselect");
         Look(btn_service, locked ? "service_unselect" : "service_select");
-        Write(lbl_pesentMoney, S.totalCoins.ToString(CultureInfo.InvariantCulture));
-        Write(lbl_Gold, S.totalGold.ToString(CultureInfo.InvariantCulture));
+        _shownCoins.Show(lbl_pesentMoney, S.totalCoins, "");
+        _shownGold.Show(lbl_Gold, S.totalGold, "");
         if (Input.BackPressed) BackKey();
     }
+
+    // The counters' texts are made only when the numbers change.
+    private ShownNumber _shownCoins, _shownGold;
 
     /// <summary>The button's hover and pressed picture; its resting picture follows too, so a greyed button looks greyed.</summary>
     private static void Look(ImageButton? b, string sprite)

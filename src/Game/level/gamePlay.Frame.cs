@@ -1,3 +1,4 @@
+using Haulmere.Engine.Ui;
 using Haulmere.Game.Ads;
 using System.Globalization;
 using System.Numerics;

@@ -1,3 +1,4 @@
+using Haulmere.Engine.Ui;
 using Haulmere.Game.Shell;
 using System.Globalization;
 using Haulmere.Engine.Core;
@@ -55,7 +56,10 @@ public sealed partial class mainmenu
     private void ShowCounters()
     {
         currentMoney = S.totalCoins;
-        if (lbl_money is not null) lbl_money.Text = currentMoney.ToString(CultureInfo.InvariantCulture);
-        if (lbl_gold is not null) lbl_gold.Text = S.totalGold.ToString(CultureInfo.InvariantCulture);
+        _shownCoins.Show(lbl_money, currentMoney, "");
+        _shownGold.Show(lbl_gold, S.totalGold, "");
     }
+
+    // The counters' texts are made only when the numbers change.
+    private ShownNumber _shownCoins, _shownGold;
 }
