@@ -54,6 +54,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             shadowMap.Render(frame, cam, sunDirection, _meshes, _white.Id, target);
             ShadowCasters = shadowMap.Casters;
+            // Nothing casts this frame: every draw goes through the plain shader.
+            if (shadowMap.Casters == 0) shadowMap = null;
         }
 
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.Near), Math.Max(cam.Near + 1, cam.Far));
@@ -66,9 +68,9 @@ internal sealed class SceneRenderer : IDisposable
         if (shadowMap is not null)
         {
             // Only what lies on the shadow map's square pays for reading it; the rest of the view is drawn plain.
-            var (shadowed, shadowDrawer) = Shader(shadowMap.Quality);
+            var (shadowed, shadowDrawer) = Shader(shadowMap.Reading);
             shadowed.SetFrame(sunDirection, sun.Color.Rgb() * sun.Intensity, frame.AmbientColor.Rgb(), cam.Position, frame.FogColor.Rgb(), fogRange);
-            shadowed.SetShadow(shadowMap.LightViewProjection, ShadowMap.Slot);
+            shadowed.SetShadow(shadowMap.LightViewProjection, ShadowMap.Slot, shadowMap.Bounds);
             shadowDrawer.Begin();
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.EnableTexture(shadowMap.Texture);

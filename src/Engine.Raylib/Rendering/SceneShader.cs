@@ -12,7 +12,7 @@ namespace Haulmere.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class SceneShader : IDisposable
 {
-    private readonly int _sunDirection, _sunColor, _ambient, _eye, _fogColor, _fogRange, _lit, _lightVp, _shadowMap;
+    private readonly int _sunDirection, _sunColor, _ambient, _eye, _fogColor, _fogRange, _lit, _lightVp, _shadowMap, _shadowBounds;
     private float _lastLit = -1;
 
     public SceneShader(ShadowQuality shadows = ShadowQuality.Off)
@@ -35,6 +35,7 @@ internal sealed class SceneShader : IDisposable
         _lit = RL.GetShaderLocation(Shader, "lit");
         _lightVp = RL.GetShaderLocation(Shader, "lightVP");
         _shadowMap = RL.GetShaderLocation(Shader, "shadowMap");
+        _shadowBounds = RL.GetShaderLocation(Shader, "shadowBounds");
     }
 
     public Shader Shader { get; }
@@ -52,9 +53,11 @@ internal sealed class SceneShader : IDisposable
     }
 
     /// <summary>The light's view-projection (Raylib layout) and the texture slot its depth map is bound to.</summary>
-    public void SetShadow(Matrix4x4 lightViewProjection, int slot)
+    /// <param name="bounds">The part of the map drawn this frame, in map coordinates (min x, min y, max x, max y): outside it nothing casts.</param>
+    public void SetShadow(Matrix4x4 lightViewProjection, int slot, Vector4 bounds)
     {
         RL.SetShaderValueMatrix(Shader, _lightVp, lightViewProjection);
+        RL.SetShaderValue(Shader, _shadowBounds, bounds, ShaderUniformDataType.Vec4);
         RL.SetShaderValue(Shader, _shadowMap, slot, ShaderUniformDataType.Int);
     }
 

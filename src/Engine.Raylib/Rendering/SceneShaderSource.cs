@@ -65,18 +65,19 @@ internal static class SceneShaderSource
         #ifdef SHADOWS
         in vec3 fragSun;
         in vec3 fragShadow;
+        uniform vec4 shadowBounds;
+        #ifdef SOFT
+        uniform sampler2DShadow shadowMap;
+        #else
         uniform sampler2D shadowMap;
+        #endif
         float Lit(vec3 s)
         {
-            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
+            // Outside the part of the map this frame's casters were drawn into, nothing stands in the sun's way.
+            if (s.x <= shadowBounds.x || s.x >= shadowBounds.z || s.y <= shadowBounds.y || s.y >= shadowBounds.w || s.z >= 1.0) return 1.0;
             float bias = 0.0015;
         #ifdef SOFT
-            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
-            float sum = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    sum += s.z - bias > texture(shadowMap, s.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
-            return sum / 9.0;
+            return texture(shadowMap, vec3(s.xy, s.z - bias));
         #else
             return s.z - bias > texture(shadowMap, s.xy).r ? 0.0 : 1.0;
         #endif
