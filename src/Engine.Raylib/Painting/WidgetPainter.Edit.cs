@@ -10,10 +10,9 @@ namespace Haulmere.Engine.Raylib.Painting;
 public sealed partial class WidgetPainter
 {
     /// <summary>The focus ring: a frame inside the item's rect, turned with its widget.</summary>
-    private static void PaintFocusRing(in UiDrawItem item)
+    private static void PaintFocusRing(in UiDrawItem item, Color tint)
     {
         var r = item.Rect;
-        var tint = item.Tint.ToRaylib();
         if (item.RotationDegrees % 360f == 0f)
         {
             RL.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), item.LineWidth, tint);
@@ -36,7 +35,7 @@ public sealed partial class WidgetPainter
     }
 
     /// <summary>A text box's line: left-aligned, slid left so the caret stays inside the box, and the caret.</summary>
-    private void PaintEditText(in UiDrawItem item)
+    private void PaintEditText(in UiDrawItem item, Color tint)
     {
         var text = item.Text ?? "";
         float size = item.FontSize;
@@ -48,7 +47,6 @@ public sealed partial class WidgetPainter
         float caretX = caret > 0 ? RL.MeasureTextEx(font, text[..caret], size, spacing).X + spacing : 0f;
         float slide = MathF.Max(0f, caretX + item.LineWidth - r.Width);
         float y = r.Y + (r.Height - size) / 2;
-        var tint = item.Tint.ToRaylib();
         if (text.Length > 0) RL.DrawTextEx(font, text, new Vector2(MathF.Round(r.X - slide), MathF.Round(y)), size, spacing, tint);
         if (caret < 0) return;
         RL.DrawRectangleRec(new Rectangle(MathF.Round(r.X + caretX - slide), y - size * 0.05f, item.LineWidth, size * 1.1f), tint);

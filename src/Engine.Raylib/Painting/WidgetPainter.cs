@@ -13,7 +13,8 @@ namespace Haulmere.Engine.Raylib.Painting;
 /// <summary>
 /// Paints the widget draw list back to front: atlas sprites (tinted, filled horizontally, vertically or
 /// radially, nine-sliced), whole textures, solid rects, text, focus rings and text boxes, each rotated about its centre and
-/// clipped as asked. Unknown sprite names show as magenta boxes and are logged once.
+/// clipped as asked. Unknown sprite names show as magenta boxes and are logged once. Veils (full-window black
+/// dims) are not blended but folded into the colours of what lies under them (<see cref="VeilPlan"/>).
 /// </summary>
 public sealed partial class WidgetPainter : IOverlayPainter
 {
@@ -25,6 +26,8 @@ public sealed partial class WidgetPainter : IOverlayPainter
     private SpriteAtlas? _atlas;
     private ETexture? _atlasTexture;
     private bool _atlasLooked;
+    private readonly VeilPlan _veils = new();
+    private bool _planned;
 
     public WidgetPainter(RaylibRenderer renderer)
     {
@@ -32,19 +35,36 @@ public sealed partial class WidgetPainter : IOverlayPainter
         _text = renderer.Text;
     }
 
+    /// <summary>Fold full-window black dims into the colours under them instead of blending them (off only to compare).</summary>
+    public bool FoldVeils { get; set; } = true;
+
+    /// <summary>
+    /// Plans this frame's veils from the UI's draw list (already built when the frame is rendered) and gives
+    /// what the sky and 3D view drawn before the widgets must be darkened by.
+    /// </summary>
+    public float PrepareVeils(Runtime runtime)
+    {
+        _planned = false;
+        if (runtime.GetModule<UiSystem>() is not { } ui || ui.DrawList.Count == 0) return 1f;
+        LoadAtlas(runtime);
+        _veils.Build(ui.DrawList, RL.GetScreenWidth(), RL.GetScreenHeight(), _atlas, FoldVeils);
+        _planned = true;
+        return _veils.Scene;
+    }
+
     public void Paint(Runtime runtime)
     {
-        if (runtime.GetModule<UiSystem>() is not { } ui || ui.DrawList.Count == 0) return;
-        if (!_atlasLooked)
-        {
-            _atlasLooked = true;
-            _atlas = runtime.Resources.Load<SpriteAtlas>(AtlasPath);
-            if (_atlas is not null) _atlasTexture = new ETexture(AtlasPath, _atlas.Image);
-        }
+        if (runtime.GetModule<UiSystem>() is not { } ui || ui.DrawList.Count == 0) { _planned = false; return; }
+        LoadAtlas(runtime);
+        if (!_planned) _veils.Build(ui.DrawList, RL.GetScreenWidth(), RL.GetScreenHeight(), _atlas, FoldVeils);
+        _planned = false;
         var items = ui.DrawList;
         for (int i = 0; i < items.Count; i++)
         {
+            if (_veils.Folded(i)) continue;
             var item = items[i];
+            float dim = _veils.Factor(i);
+            var tint = item.Tint.ToRaylib().Darken(dim);
             bool clipped = item.Clip is { } clip;
             if (clipped)
             {
@@ -54,43 +74,50 @@ public sealed partial class WidgetPainter : IOverlayPainter
             }
             switch (item.Kind)
             {
-                case UiDrawKind.Sprite: PaintSprite(item); break;
+                case UiDrawKind.Sprite: PaintSprite(item, tint, dim); break;
                 case UiDrawKind.Texture when item.Texture is { } t && item.RoundClip is { } disc:
-                    DrawTextureInDisc(_textures.Get(t), item.Rect, item.RotationDegrees, disc, item.Tint.ToRaylib());
+                    DrawTextureInDisc(_textures.Get(t), item.Rect, item.RotationDegrees, disc, tint);
                     break;
                 case UiDrawKind.Texture when item.Texture is { } t:
-                    DrawImage(_textures.Get(t), new Rectangle(0, 0, t.Width, t.Height), item.Rect, item.RotationDegrees, item.Tint.ToRaylib());
+                    DrawImage(_textures.Get(t), new Rectangle(0, 0, t.Width, t.Height), item.Rect, item.RotationDegrees, tint);
                     break;
                 case UiDrawKind.Solid when item.RoundClip is { } disc:
-                    RL.DrawEllipse((int)MathF.Round(disc.Center.X), (int)MathF.Round(disc.Center.Y), disc.Width / 2, disc.Height / 2,
-                        item.Tint.ToRaylib());
+                    RL.DrawEllipse((int)MathF.Round(disc.Center.X), (int)MathF.Round(disc.Center.Y), disc.Width / 2, disc.Height / 2, tint);
                     break;
                 case UiDrawKind.Solid:
-                    RL.DrawRectanglePro(Centred(item.Rect), item.Rect.Size / 2, item.RotationDegrees, item.Tint.ToRaylib());
+                    RL.DrawRectanglePro(Centred(item.Rect), item.Rect.Size / 2, item.RotationDegrees, tint);
                     break;
-                case UiDrawKind.FocusRing: PaintFocusRing(item); break;
-                case UiDrawKind.EditText: PaintEditText(item); break;
+                case UiDrawKind.FocusRing: PaintFocusRing(item, tint); break;
+                case UiDrawKind.EditText: PaintEditText(item, tint); break;
+                // The outline and shadow are black: darkened they stay black.
                 case UiDrawKind.Text when !string.IsNullOrEmpty(item.Text):
                     _text.DrawWrapped(item.Text!, item.Rect, item.FontSize, item.Align.Horizontal(), item.Align.Vertical(),
-                        item.Tint.ToRaylib(), item.Outline, item.Shadow);
+                        tint, item.Outline, item.Shadow);
                     break;
             }
             if (clipped) RL.EndScissorMode();
         }
     }
 
-    private void PaintSprite(in UiDrawItem item)
+    private void LoadAtlas(Runtime runtime)
+    {
+        if (_atlasLooked) return;
+        _atlasLooked = true;
+        _atlas = runtime.Resources.Load<SpriteAtlas>(AtlasPath);
+        if (_atlas is not null) _atlasTexture = new ETexture(AtlasPath, _atlas.Image);
+    }
+
+    private void PaintSprite(in UiDrawItem item, Color tint, float dim)
     {
         if (item.FillAmount <= 0 || item.Tint.A <= 0) return;
         if (_atlas is null || _atlasTexture is null || item.SpriteName is null || !_atlas.TryGet(item.SpriteName, out var frame))
         {
             if (_reported.Add(item.SpriteName ?? "")) Log.Warn($"Unknown sprite '{item.SpriteName}': drawn as a magenta box.");
-            RL.DrawRectanglePro(Centred(item.Rect), item.Rect.Size / 2, item.RotationDegrees, new Color(255, 0, 255, 255));
+            RL.DrawRectanglePro(Centred(item.Rect), item.Rect.Size / 2, item.RotationDegrees, new Color(255, 0, 255, 255).Darken(dim));
             return;
         }
         var tex = _textures.Get(_atlasTexture);
         var src = new Rectangle(frame.X, frame.Y, frame.Width, frame.Height);
-        var tint = item.Tint.ToRaylib();
         float fill = Math.Min(1f, item.FillAmount);
         if (fill < 1f && item.FillDirection == FillDirection.Radial360) { DrawRadial(tex, src, item.Rect, fill, item.FillOrigin, tint); return; }
         var dest = item.Rect;

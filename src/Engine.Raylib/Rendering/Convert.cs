@@ -13,6 +13,11 @@ internal static class Convert
         return new RColor(r, g, b, a);
     }
 
+    /// <summary>The colour with its red, green and blue scaled by <paramref name="factor"/> (alpha kept): drawn under a folded veil.</summary>
+    public static RColor Darken(this RColor c, float factor) => factor >= 1f
+        ? c
+        : new RColor((byte)MathF.Round(c.R * factor), (byte)MathF.Round(c.G * factor), (byte)MathF.Round(c.B * factor), c.A);
+
     /// <summary>
     /// Raylib stores matrices for column vectors, System.Numerics for row vectors: the same numbers
     /// transposed.

@@ -17,7 +17,8 @@ internal sealed class ParticlePainter : IDisposable
 
     public ParticlePainter(TextureUploader textures) => _textures = textures;
 
-    public void Draw(RenderFrame frame, CameraView cam)
+    /// <param name="dim">What the colours are scaled by (the veils over the view; 1 for none).</param>
+    public void Draw(RenderFrame frame, CameraView cam, float dim = 1f)
     {
         if (frame.Particles.Count == 0) return;
         var right = Vector3.Normalize(Vector3.Cross(cam.Forward, cam.Up));
@@ -32,8 +33,8 @@ internal sealed class ParticlePainter : IDisposable
             Rlgl.Begin(Quads);
             foreach (var q in batch.Quads)
             {
-                var (r, g, b, a) = q.Color.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
+                var c = q.Color.ToRaylib().Darken(dim);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 var h = q.Size / 2;
                 var dr = right * h;
                 var du = up * h;

@@ -16,13 +16,15 @@ public sealed class RaylibRenderer : IRenderer
     private readonly SceneRenderer _scene;
     private readonly List<IOverlayPainter> _overlays = new();
     private readonly ViewTarget _view = new();
+    private readonly Painting.WidgetPainter _widgets;
 
     public RaylibRenderer()
     {
         _scene = new SceneRenderer(_textures);
         Fonts = new FontSet();
         Text = new TextPainter(Fonts);
-        _overlays.Add(new Painting.WidgetPainter(this));
+        _widgets = new Painting.WidgetPainter(this);
+        _overlays.Add(_widgets);
         _overlays.Add(new Painting.GuiPainter(this));
         _overlays.Add(new Painting.NoticePainter(this));
         _overlays.Add(new Painting.SplashPainter(this));
@@ -31,6 +33,9 @@ public sealed class RaylibRenderer : IRenderer
     internal FontSet Fonts { get; }
     internal TextPainter Text { get; }
     internal TextureUploader Textures => _textures;
+
+    /// <summary>Fold full-window black dims into what lies under them instead of blending them (off only to compare).</summary>
+    public bool FoldVeils { get => _widgets.FoldVeils; set => _widgets.FoldVeils = value; }
 
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls => _scene.DrawCalls;
@@ -43,22 +48,35 @@ public sealed class RaylibRenderer : IRenderer
         MinimapPrerender.Serve(runtime, _scene);
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
         var (w, h) = frame.Scale.Size(width, height);
+        // The widgets' veils darken the view under them: asked now, as the view is drawn before them.
+        float dim = PrepareVeils(runtime);
         if (w == width && h == height)
         {
-            SkyPainter.Paint(frame, width, height);
-            _scene.Draw(frame, new Viewport(0, RL.GetRenderWidth(), RL.GetRenderHeight()));
+            SkyPainter.Paint(frame, width, height, dim);
+            _scene.Draw(frame, new Viewport(0, RL.GetRenderWidth(), RL.GetRenderHeight()), dim: dim);
         }
         else
         {
+            // Drawn as it is and darkened once, as it is stretched over the window.
             _view.Begin(w, h);
             SkyPainter.Paint(frame, w, h);
             _scene.Draw(frame, new Viewport(_view.Framebuffer, w, h));
-            _view.EndAndPresent(width, height);
+            _view.EndAndPresent(width, height, dim);
         }
         foreach (var o in _overlays)
         {
             try { o.Paint(runtime); }
             catch (Exception e) { Log.Error($"Exception in {o.GetType().Name}: {e.Message}"); }
+        }
+    }
+
+    private float PrepareVeils(Runtime runtime)
+    {
+        try { return _widgets.PrepareVeils(runtime); }
+        catch (Exception e)
+        {
+            Log.Error($"Exception planning the veils: {e.Message}");
+            return 1f;
         }
     }
 

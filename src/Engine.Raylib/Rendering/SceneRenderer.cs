@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private ShadowMap? _shadowMap;
     private int _sent;
+    private float _dim = 1f;
 
     public SceneRenderer(TextureUploader textures)
     {
@@ -38,8 +39,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Shadow casters drawn into the shadow map last frame.</summary>
     public int ShadowCasters { get; private set; }
 
-    /// <summary>Draws into <paramref name="target"/>, the framebuffer bound now (0 for the window) and its size.</summary>
-    public void Draw(RenderFrame frame, Viewport target, bool particles = true)
+    /// <summary>
+    /// Draws into <paramref name="target"/>, the framebuffer bound now (0 for the window) and its size, every
+    /// colour scaled by <paramref name="dim"/> (the veils over the view): the tints and the fog colour, which
+    /// the shader mixes in after the tint, so the fogged result is scaled exactly.
+    /// </summary>
+    public void Draw(RenderFrame frame, Viewport target, bool particles = true, float dim = 1f)
     {
         DrawCalls = 0;
         ShadowCasters = 0;
@@ -48,8 +53,10 @@ internal sealed class SceneRenderer : IDisposable
         var sunDirection = Vector3.Normalize(sun.Direction);
         var shadowMap = cam.Orthographic || sun.Intensity <= 0 ? null : ShadowMapFor(frame.Shadows);
         var fogRange = frame.FogEnabled ? new Vector2(frame.FogStart, frame.FogEnd) : new Vector2(1e9f, 2e9f);
+        var fogColor = frame.FogColor.Rgb() * dim;
+        _dim = dim;
         var (plain, plainDrawer) = Shader(ShadowQuality.Off);
-        plain.SetFrame(sunDirection, sun.Color.Rgb() * sun.Intensity, frame.AmbientColor.Rgb(), cam.Position, frame.FogColor.Rgb(), fogRange);
+        plain.SetFrame(sunDirection, sun.Color.Rgb() * sun.Intensity, frame.AmbientColor.Rgb(), cam.Position, fogColor, fogRange);
         if (shadowMap is not null)
         {
             shadowMap.Render(frame, cam, sunDirection, _meshes, _white.Id, target);
@@ -69,7 +76,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             // Only what lies on the shadow map's square pays for reading it; the rest of the view is drawn plain.
             var (shadowed, shadowDrawer) = Shader(shadowMap.Reading);
-            shadowed.SetFrame(sunDirection, sun.Color.Rgb() * sun.Intensity, frame.AmbientColor.Rgb(), cam.Position, frame.FogColor.Rgb(), fogRange);
+            shadowed.SetFrame(sunDirection, sun.Color.Rgb() * sun.Intensity, frame.AmbientColor.Rgb(), cam.Position, fogColor, fogRange);
             shadowed.SetShadow(shadowMap.LightViewProjection, ShadowMap.Slot, shadowMap.Bounds);
             shadowDrawer.Begin();
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
@@ -85,7 +92,7 @@ internal sealed class SceneRenderer : IDisposable
         bool blending = Pass(frame, plain, plainDrawer, shadowMap, receivers: false);
         plainDrawer.End();
         if (blending) Rlgl.EnableDepthMask();
-        if (particles) _particles.Draw(frame, cam);
+        if (particles) _particles.Draw(frame, cam, dim);
         RL.EndMode3D();
         GlFlush.Run();
         DrawCalls += ShadowCasters;
@@ -107,7 +114,7 @@ internal sealed class SceneRenderer : IDisposable
             // Quantised as Raylib's material colour would be, so the pixels match a byte tint.
             var (r, g, b, a) = d.Material.Color.ToBytes();
             shader.SetLit(d.Material.Lit);
-            drawer.Draw(gpu, texture, new Vector4(r, g, b, a) / 255f, d.World.ToRaylib());
+            drawer.Draw(gpu, texture, new Vector4(r * _dim, g * _dim, b * _dim, a) / 255f, d.World.ToRaylib());
             DrawCalls++;
             _sent += d.Mesh.TriangleCount;
             if (_sent >= FlushTriangles) { GlFlush.Run(); _sent = 0; }

@@ -13,15 +13,16 @@ internal static class SkyPainter
     /// <summary>Height of the fade above the horizon, as a share of the screen.</summary>
     private const float Band = 0.12f;
 
-    public static void Paint(RenderFrame frame, int width, int height)
+    /// <param name="dim">What the colours are scaled by (the veils over the view; 1 for none).</param>
+    public static void Paint(RenderFrame frame, int width, int height, float dim = 1f)
     {
-        var sky = frame.SkyColor.ToRaylib();
+        var sky = frame.SkyColor.ToRaylib().Darken(dim);
         if (!frame.FogEnabled || frame.Camera is not { Orthographic: false } cam || HorizonRow(cam, height) is not { } row)
         {
             RL.ClearBackground(sky);
             return;
         }
-        var fog = frame.FogColor.ToRaylib();
+        var fog = frame.FogColor.ToRaylib().Darken(dim);
         RL.ClearBackground(fog);
         int horizon = (int)MathF.Round(Math.Clamp(row, -height, 2f * height));
         int band = Math.Max(1, (int)(Band * height));

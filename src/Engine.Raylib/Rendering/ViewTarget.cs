@@ -30,8 +30,8 @@ internal sealed class ViewTarget : IDisposable
         RL.BeginTextureMode(_target);
     }
 
-    /// <summary>Ends drawing into the target and stretches it over the whole window.</summary>
-    public void EndAndPresent(int screenWidth, int screenHeight)
+    /// <summary>Ends drawing into the target and stretches it over the whole window, its colours scaled by <paramref name="dim"/>.</summary>
+    public void EndAndPresent(int screenWidth, int screenHeight, float dim = 1f)
     {
         RL.EndTextureMode();
         // Stored upside down: a negative source height turns it the right way up.
@@ -40,7 +40,7 @@ internal sealed class ViewTarget : IDisposable
         // The view covers the window and is opaque: blending would only read back pixels it replaces.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        RL.DrawTexturePro(_target.Texture, source, dest, System.Numerics.Vector2.Zero, 0, Color.White);
+        RL.DrawTexturePro(_target.Texture, source, dest, System.Numerics.Vector2.Zero, 0, Color.White.Darken(dim));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
