@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -45,6 +46,7 @@ internal static class FontLoader
     }
 
     /// <summary>The atlas (gray + alpha) with its alpha dilated, white throughout so the draw colour tints it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe Texture2D OutlineTexture(Image atlas, float radius)
     {
         int w = atlas.Width, h = atlas.Height;

@@ -75,15 +75,14 @@ internal sealed class TextPainter
     /// in the eight directions: one draw of the font's outline twin when its grown atlas matches w to half an
     /// atlas pixel, else (tiny text, the built-in font) eight offset draws.
     /// </summary>
-    private static void DrawLine(FontFace face, string line, Vector2 at, float size, float spacing, Color color, Color edge,
+    internal static void DrawLine(FontFace face, string line, Vector2 at, float size, float spacing, Color color, Color edge,
         bool outline, bool shadow)
     {
         var font = face.Font;
         float w = Math.Max(1f, size / 18f);
         if (outline)
         {
-            float atlasRadius = w * font.BaseSize / size;
-            if (face.HasOutline && MathF.Abs(atlasRadius - face.OutlineRadius) <= 0.5f)
+            if (UsesTwin(face, size))
                 RL.DrawTextEx(face.Outline, line, at, size, spacing, edge);
             else
                 DrawOutlineByOffsets(font, line, at, size, spacing, edge);
@@ -91,6 +90,13 @@ internal sealed class TextPainter
         else if (shadow)
             RL.DrawTextEx(font, line, at + new Vector2(w, w) * 1.5f, size, spacing, edge with { A = (byte)(edge.A * 0.6f) });
         RL.DrawTextEx(font, line, at, size, spacing, color);
+    }
+
+    /// <summary>Whether the twin's grown atlas, drawn at this size, is the outline's width to half an atlas pixel.</summary>
+    internal static bool UsesTwin(FontFace face, float size)
+    {
+        float atlasRadius = Math.Max(1f, size / 18f) * face.Font.BaseSize / size;
+        return face.HasOutline && MathF.Abs(atlasRadius - face.OutlineRadius) <= 0.5f;
     }
 
     /// <summary>The outline as eight copies of the text, offset by w screen pixels round it.</summary>
