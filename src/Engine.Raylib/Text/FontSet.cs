@@ -8,13 +8,14 @@ namespace Haulmere.Engine.Raylib.Text;
 /// <summary>
 /// DejaVu Sans regular and bold, each rasterised at a few pixel sizes; text is drawn from the smallest
 /// size at least as big as asked, scaled down with bilinear filtering, so it stays crisp at any UI scale.
+/// Each size carries an outline twin (see <see cref="FontFace"/>).
 /// Falls back to Raylib's built-in font if the files are missing (logged once).
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = [16, 24, 36, 54, 80];
-    private readonly Font[] _regular;
-    private readonly Font[] _bold;
+    private readonly FontFace[] _regular;
+    private readonly FontFace[] _bold;
     private readonly bool _fallback;
 
     public FontSet(string? folder = null)
@@ -26,23 +27,20 @@ internal sealed class FontSet : IDisposable
         {
             Log.Warn($"Fonts not found in '{folder}'; drawing text with the built-in font.");
             _fallback = true;
-            _regular = _bold = [RL.GetFontDefault()];
+            _regular = _bold = [FontFace.Plain(RL.GetFontDefault())];
             return;
         }
         // Latin-1 covers the game's texts, currency signs included.
         var codepoints = Enumerable.Range(32, 224).ToArray();
-        _regular = Sizes.Select(s => Load(regular, s, codepoints)).ToArray();
-        _bold = Sizes.Select(s => Load(bold, s, codepoints)).ToArray();
+        var regularFile = File.ReadAllBytes(regular);
+        var boldFile = File.ReadAllBytes(bold);
+        _regular = Sizes.Select(s => FontLoader.Load(regularFile, s, codepoints)).ToArray();
+        _bold = Sizes.Select(s => FontLoader.Load(boldFile, s, codepoints)).ToArray();
     }
 
-    private static Font Load(string path, int size, int[] codepoints)
-    {
-        var f = RL.LoadFontEx(path, size, codepoints, codepoints.Length);
-        RL.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        return f;
-    }
+    public Font Pick(float size, bool bold) => PickFace(size, bold).Font;
 
-    public Font Pick(float size, bool bold)
+    public FontFace PickFace(float size, bool bold)
     {
         var set = bold ? _bold : _regular;
         if (_fallback) return set[0];
@@ -59,6 +57,6 @@ internal sealed class FontSet : IDisposable
     public void Dispose()
     {
         if (_fallback) return;
-        foreach (var f in _regular.Concat(_bold)) RL.UnloadFont(f);
+        foreach (var f in _regular.Concat(_bold)) FontLoader.Unload(f);
     }
 }

@@ -23,14 +23,14 @@ internal sealed class TextPainter
         bool outline = false, bool shadow = false, Color? outlineColor = null)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
-        var font = Fonts.Pick(size, bold);
+        var face = Fonts.PickFace(size, bold);
+        var font = face.Font;
         float spacing = FontSet.Spacing(size);
         var lines = _lines.Split(text);
         float lineHeight = size * 1.15f;
         float total = lineHeight * lines.Length;
         float y = rect.Y + (rect.Height - total) / 2 + (lineHeight - size) / 2;
         var edge = outlineColor ?? new Color(0, 0, 0, (int)color.A);
-        float w = Math.Max(1f, size / 18f);
         foreach (var line in lines)
         {
             var m = RL.MeasureTextEx(font, line, size, spacing);
@@ -41,11 +41,7 @@ internal sealed class TextPainter
                 _ => rect.X + (rect.Width - m.X) / 2,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (outline)
-                foreach (var o in OutlineOffsets) RL.DrawTextEx(font, line, at + o * w, size, spacing, edge);
-            else if (shadow)
-                RL.DrawTextEx(font, line, at + new Vector2(w, w) * 1.5f, size, spacing, edge with { A = (byte)(edge.A * 0.6f) });
-            RL.DrawTextEx(font, line, at, size, spacing, color);
+            DrawLine(face, line, at, size, spacing, color, edge, outline, shadow);
             y += lineHeight;
         }
     }
@@ -58,23 +54,55 @@ internal sealed class TextPainter
         bool outline = false, bool shadow = false)
     {
         if (size <= 0) return;
-        var font = Fonts.Pick(size, bold: false);
+        var face = Fonts.PickFace(size, bold: false);
+        var font = face.Font;
         float spacing = FontSet.Spacing(size);
         var lines = _lines.Wrap(text, font, size, spacing, rect.Width);
         float lineHeight = size * 1.15f;
         float y = rect.Y + (rect.Height - lineHeight * lines.Length) * vertical + (lineHeight - size) / 2;
         var edge = new Color(0, 0, 0, (int)color.A);
-        float w = Math.Max(1f, size / 18f);
         foreach (var line in lines)
         {
             var m = RL.MeasureTextEx(font, line, size, spacing);
             var at = new Vector2(MathF.Round(rect.X + (rect.Width - m.X) * horizontal), MathF.Round(y));
-            if (outline)
-                foreach (var o in OutlineOffsets) RL.DrawTextEx(font, line, at + o * w, size, spacing, edge);
-            else if (shadow)
-                RL.DrawTextEx(font, line, at + new Vector2(w, w) * 1.5f, size, spacing, edge with { A = (byte)(edge.A * 0.6f) });
-            RL.DrawTextEx(font, line, at, size, spacing, color);
+            DrawLine(face, line, at, size, spacing, color, edge, outline, shadow);
             y += lineHeight;
         }
+    }
+
+    /// <summary>
+    /// One line at a pixel-snapped origin. The outline is the text grown by w = max(1, size/18) screen pixels
+    /// in the eight directions: one draw of the font's outline twin when its grown atlas matches w to half an
+    /// atlas pixel, else (tiny text, the built-in font) eight offset draws.
+    /// </summary>
+    internal static void DrawLine(FontFace face, string line, Vector2 at, float size, float spacing, Color color, Color edge,
+        bool outline, bool shadow)
+    {
+        var font = face.Font;
+        float w = Math.Max(1f, size / 18f);
+        if (outline)
+        {
+            if (UsesTwin(face, size))
+                RL.DrawTextEx(face.Outline, line, at, size, spacing, edge);
+            else
+                DrawOutlineByOffsets(font, line, at, size, spacing, edge);
+        }
+        else if (shadow)
+            RL.DrawTextEx(font, line, at + new Vector2(w, w) * 1.5f, size, spacing, edge with { A = (byte)(edge.A * 0.6f) });
+        RL.DrawTextEx(font, line, at, size, spacing, color);
+    }
+
+    /// <summary>Whether the twin's grown atlas, drawn at this size, is the outline's width to half an atlas pixel.</summary>
+    internal static bool UsesTwin(FontFace face, float size)
+    {
+        float atlasRadius = Math.Max(1f, size / 18f) * face.Font.BaseSize / size;
+        return face.HasOutline && MathF.Abs(atlasRadius - face.OutlineRadius) <= 0.5f;
+    }
+
+    /// <summary>The outline as eight copies of the text, offset by w screen pixels round it.</summary>
+    internal static void DrawOutlineByOffsets(Font font, string line, Vector2 at, float size, float spacing, Color edge)
+    {
+        float w = Math.Max(1f, size / 18f);
+        foreach (var o in OutlineOffsets) RL.DrawTextEx(font, line, at + o * w, size, spacing, edge);
     }
 }
