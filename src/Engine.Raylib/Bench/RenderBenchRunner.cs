@@ -11,7 +11,7 @@ namespace Haulmere.Engine.Raylib.Bench;
 /// <summary>
 /// Flies a fixed camera path through a heavy test city uncapped and reports the frame rate, then the
 /// frame rate of an empty window in the same run as the floor of what the machine can present.
-/// Arguments: --frames N (default 900), --warmup N (default 180), --width PX and --height PX (default 1280x720), --msaa, --shadows Off|Low|High (default Low, the game's own default), --render-scale Auto|PERCENT (default Auto, the game's own default), --breakdown (what the last frame drew).
+/// Arguments: --frames N (default 900), --warmup N (default 180), --width PX and --height PX (default 1280x720), --msaa, --shadows Off|Low|High (default Low, the game's own default), --render-scale Auto|PERCENT (default Auto, the game's own default), --breakdown (what the last frame drew), --shot FILE (a PNG of the last frame).
 /// </summary>
 public static class RenderBenchRunner
 {
@@ -55,6 +55,7 @@ public static class RenderBenchRunner
             TargetFps = 0,
             FixedFrameTime = 1f / 60f,
             Msaa = msaa,
+            ScreenshotPath = StringArg(args, "--shot"),
             FrameTimeSink = t =>
             {
                 times.Add(t);

@@ -27,6 +27,7 @@ public sealed partial class WidgetPainter : IOverlayPainter
     private ETexture? _atlasTexture;
     private bool _atlasLooked;
     private readonly VeilPlan _veils = new();
+    private readonly ViewOccluders _occluders = new();
     private bool _planned;
 
     public WidgetPainter(RaylibRenderer renderer)
@@ -38,6 +39,9 @@ public sealed partial class WidgetPainter : IOverlayPainter
     /// <summary>Fold full-window black dims into the colours under them instead of blending them (off only to compare).</summary>
     public bool FoldVeils { get; set; } = true;
 
+    /// <summary>Where this frame's opaque widgets will hide the 3D view (window pixels), found by <see cref="PrepareVeils"/>.</summary>
+    internal IReadOnlyList<Haulmere.Engine.Ui.RectF> Occluders => _occluders.Rects;
+
     /// <summary>
     /// Plans this frame's veils from the UI's draw list (already built when the frame is rendered) and gives
     /// what the sky and 3D view drawn before the widgets must be darkened by.
@@ -45,9 +49,11 @@ public sealed partial class WidgetPainter : IOverlayPainter
     public float PrepareVeils(Runtime runtime)
     {
         _planned = false;
+        _occluders.Build([], null);
         if (runtime.GetModule<UiSystem>() is not { } ui || ui.DrawList.Count == 0) return 1f;
         LoadAtlas(runtime);
         _veils.Build(ui.DrawList, RL.GetScreenWidth(), RL.GetScreenHeight(), _atlas, FoldVeils);
+        _occluders.Build(ui.DrawList, _atlas);
         _planned = true;
         return _veils.Scene;
     }

@@ -37,6 +37,9 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Fold full-window black dims into what lies under them instead of blending them (off only to compare).</summary>
     public bool FoldVeils { get => _widgets.FoldVeils; set => _widgets.FoldVeils = value; }
 
+    /// <summary>Leave the 3D view unshaded under opaque widgets (off only to compare).</summary>
+    public bool OccludeView { get; set; } = true;
+
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls => _scene.DrawCalls;
 
@@ -53,6 +56,7 @@ public sealed class RaylibRenderer : IRenderer
         if (w == width && h == height)
         {
             SkyPainter.Paint(frame, width, height, dim);
+            if (OccludeView) DepthOccluders.Draw(_widgets.Occluders, 1f, 1f);
             _scene.Draw(frame, new Viewport(0, RL.GetRenderWidth(), RL.GetRenderHeight()), dim: dim);
         }
         else
@@ -60,6 +64,7 @@ public sealed class RaylibRenderer : IRenderer
             // Drawn as it is and darkened once, as it is stretched over the window.
             _view.Begin(w, h);
             SkyPainter.Paint(frame, w, h);
+            if (OccludeView) DepthOccluders.Draw(_widgets.Occluders, w / (float)width, h / (float)height);
             _scene.Draw(frame, new Viewport(_view.Framebuffer, w, h));
             _view.EndAndPresent(width, height, dim);
         }
