@@ -72,9 +72,14 @@ internal sealed class SceneRenderer : IDisposable
         RL.BeginMode3D(rc);
         _order.Sort(frame.Draws, cam.Position);
         _sent = 0;
+        // The plain opaque draws first: while they are sent, the rasteriser finishes the shadow map, which the
+        // receivers cannot be drawn before (sent first, they would wait for it).
+        plainDrawer.Begin();
+        Pass(frame, plain, plainDrawer, shadowMap, Batch.Plain);
+        plainDrawer.End();
         if (shadowMap is not null)
         {
-            // Only what lies on the shadow map's square pays for reading it; the rest of the view is drawn plain.
+            // Only what lies under this frame's casters pays for reading the map.
             var (shadowed, shadowDrawer) = Shader(shadowMap.Reading);
             shadowed.SetFrame(sunDirection, sun.Color.Rgb() * sun.Intensity, frame.AmbientColor.Rgb(), cam.Position, fogColor, fogRange);
             shadowed.SetShadow(shadowMap.LightViewProjection, ShadowMap.Slot, shadowMap.Bounds);
@@ -82,14 +87,15 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.EnableTexture(shadowMap.Texture);
             Rlgl.ActiveTextureSlot(0);
-            Pass(frame, shadowed, shadowDrawer, shadowMap, receivers: true);
+            Pass(frame, shadowed, shadowDrawer, shadowMap, Batch.Receivers);
             shadowDrawer.End();
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
+        // Transparent draws last of all, over everything opaque.
         plainDrawer.Begin();
-        bool blending = Pass(frame, plain, plainDrawer, shadowMap, receivers: false);
+        bool blending = Pass(frame, plain, plainDrawer, shadowMap, Batch.Transparent);
         plainDrawer.End();
         if (blending) Rlgl.EnableDepthMask();
         if (particles) _particles.Draw(frame, cam, dim);
@@ -98,16 +104,18 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls += ShadowCasters;
     }
 
-    /// <summary>Sends the draws on the shadow map's square (or off it), nearest first; true when it turned blending on.</summary>
-    private bool Pass(RenderFrame frame, SceneShader shader, MeshDrawer drawer, ShadowMap? shadowMap, bool receivers)
+    private enum Batch { Plain, Receivers, Transparent }
+
+    /// <summary>Sends one batch of the draws (plain opaque, shadow receivers or transparent), nearest first; true when it turned blending on.</summary>
+    private bool Pass(RenderFrame frame, SceneShader shader, MeshDrawer drawer, ShadowMap? shadowMap, Batch batch)
     {
         bool blending = false;
         for (int i = 0; i < _order.Count; i++)
         {
             var d = frame.Draws[_order[i]];
-            // Transparent draws come last of all, so they stay in the plain pass.
-            bool receives = shadowMap is not null && !d.Material.Transparent && shadowMap.Covers(d.Bounds);
-            if (receives != receivers) continue;
+            var kind = d.Material.Transparent ? Batch.Transparent
+                : shadowMap is not null && shadowMap.Covers(d.Bounds) ? Batch.Receivers : Batch.Plain;
+            if (kind != batch) continue;
             if (d.Material.Transparent && !blending) { Rlgl.DisableDepthMask(); blending = true; }
             var gpu = _meshes.Get(d.Mesh);
             var texture = d.Material.MainTexture is { } t ? _textures.Get(t).Id : _white.Id;
