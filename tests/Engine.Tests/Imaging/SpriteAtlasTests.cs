@@ -78,4 +78,24 @@ public class SpriteAtlasTests
     }
 
     private static bool IsPowerOfTwo(int v) => v > 0 && (v & (v - 1)) == 0;
+
+    [Fact]
+    public void Edge_pixels_are_repeated_one_pixel_into_the_padding_for_filtering()
+    {
+        var a = new Image(3, 2);
+        for (int y = 0; y < 2; y++)
+        for (int x = 0; x < 3; x++) a.Set(x, y, new Rgba((byte)(10 + x), (byte)(20 + y), 30, 255));
+        var b = new Image(2, 2);
+        b.Fill(new Rgba(200, 0, 0, 128));
+        var atlas = SpriteAtlas.Pack([new SpriteSource("a", a), new SpriteSource("b", b)]);
+        foreach (var (name, image) in new[] { ("a", a), ("b", b) })
+        {
+            Assert.True(atlas.TryGet(name, out var f));
+            for (int y = -1; y <= f.Height; y++)
+            for (int x = -1; x <= f.Width; x++)
+                Assert.Equal(image.Get(Math.Clamp(x, 0, f.Width - 1), Math.Clamp(y, 0, f.Height - 1)), atlas.Image.Get(f.X + x, f.Y + y));
+            // The sprite itself cuts back out unchanged.
+            Assert.Equal(image.Pixels, atlas.Extract(name).Pixels);
+        }
+    }
 }

@@ -49,8 +49,30 @@ public sealed class SpriteAtlas
         {
             var (x, y) = placement.Positions[s.Name];
             image.Blit(s.Image, x, y);
+            if (padding >= 2) Extrude(image, x, y, s.Image.Width, s.Image.Height);
             frames.Add(new SpriteFrame(s.Name, x, y, s.Image.Width, s.Image.Height, s.Border));
         }
         return new SpriteAtlas(image, frames);
+    }
+
+    /// <summary>
+    /// Repeats a sprite's edge pixels one pixel out into its padding. Drawn enlarged with filtering, a
+    /// sprite's outer half-texel blends with the pixel past its edge; without this that is the padding's
+    /// transparency, and a stretched square fades out towards its sides.
+    /// </summary>
+    private static void Extrude(Image image, int x, int y, int w, int h)
+    {
+        if (w <= 0 || h <= 0) return;
+        for (int i = 0; i < w; i++)
+        {
+            image.Set(x + i, y - 1, image.Get(x + i, y));
+            image.Set(x + i, y + h, image.Get(x + i, y + h - 1));
+        }
+        for (int j = -1; j <= h; j++)
+        {
+            int row = Math.Clamp(j, 0, h - 1);
+            image.Set(x - 1, y + j, image.Get(x, y + row));
+            image.Set(x + w, y + j, image.Get(x + w - 1, y + row));
+        }
     }
 }
