@@ -12,10 +12,11 @@ namespace Haulmere.Engine.Raylib.Painting;
 internal sealed class VeilPlan
 {
     private const float Skip = -1f;
-    private readonly Dictionary<string, bool> _opaque = new(StringComparer.Ordinal);
+    private readonly SpriteOpacity _opacity;
     private float[] _factors = [];
-    private SpriteAtlas? _checked;
     private int _last = -1;
+
+    public VeilPlan(SpriteOpacity? opacity = null) => _opacity = opacity ?? new SpriteOpacity();
 
     /// <summary>What everything drawn before the widgets (sky, 3D view) is to be darkened by: 1 when no veil.</summary>
     public float Scene { get; private set; } = 1f;
@@ -67,21 +68,6 @@ internal sealed class VeilPlan
         var (red, green, blue, alpha) = item.Tint.ToBytes();
         if (red != 0 || green != 0 || blue != 0 || alpha == 0 || alpha == 255) return false;
         if (item.Kind == UiDrawKind.Solid) return true;
-        return item.FillAmount >= 1f && item.SpriteName is { } name && Opaque(atlas, name);
-    }
-
-    private bool Opaque(SpriteAtlas? atlas, string name)
-    {
-        if (atlas is null) return false;
-        if (!ReferenceEquals(atlas, _checked)) { _opaque.Clear(); _checked = atlas; }
-        if (_opaque.TryGetValue(name, out bool known)) return known;
-        bool opaque = atlas.TryGet(name, out var frame) && frame.Width > 0 && frame.Height > 0;
-        var pixels = atlas.Image.Pixels;
-        int stride = atlas.Image.Width * 4;
-        for (int y = frame.Y; opaque && y < frame.Y + frame.Height; y++)
-        for (int x = frame.X; x < frame.X + frame.Width; x++)
-            if (pixels[y * stride + x * 4 + 3] != 255) { opaque = false; break; }
-        _opaque[name] = opaque;
-        return opaque;
+        return item.FillAmount >= 1f && item.SpriteName is { } name && atlas is not null && _opacity.Inset(atlas, name) == 0f;
     }
 }

@@ -15,12 +15,10 @@ internal sealed class ViewOccluders
     /// <summary>Smaller than this on either side is not worth a draw.</summary>
     public const float MinSide = 24f;
 
-    /// <summary>Shares of a frame's sides tried as the inset of its opaque middle (rounded corners, soft rims).</summary>
-    private static readonly float[] Insets = [0f, 1 / 16f, 1 / 8f, 3 / 16f, 1 / 4f];
-
-    private readonly Dictionary<string, float> _inset = new(StringComparer.Ordinal);
+    private readonly SpriteOpacity _opacity;
     private readonly List<RectF> _rects = new();
-    private SpriteAtlas? _checked;
+
+    public ViewOccluders(SpriteOpacity? opacity = null) => _opacity = opacity ?? new SpriteOpacity();
 
     /// <summary>The rects found by the last <see cref="Build"/>, in window pixels.</summary>
     public IReadOnlyList<RectF> Rects => _rects;
@@ -45,13 +43,13 @@ internal sealed class ViewOccluders
             if (item.Sliced && !frame.Border.IsEmpty)
             {
                 // Nine-sliced: the borders keep their pixel size, the middle stretches.
-                if (!Solid(atlas, frame, frame.Border.Left, frame.Border.Top, frame.Border.Right, frame.Border.Bottom)) return null;
+                if (!SpriteOpacity.Solid(atlas, frame, frame.Border.Left, frame.Border.Top, frame.Border.Right, frame.Border.Bottom)) return null;
                 r = new RectF(dest.X + frame.Border.Left + 1, dest.Y + frame.Border.Top + 1,
                     dest.Width - frame.Border.Left - frame.Border.Right - 2, dest.Height - frame.Border.Top - frame.Border.Bottom - 2);
             }
             else
             {
-                float f = Inset(atlas, name, frame);
+                float f = _opacity.Inset(atlas, name);
                 if (f < 0) return null;
                 // One more texel in: filtering blends the opaque edge with what lies past it.
                 float ix = (f * frame.Width + 1) * dest.Width / frame.Width, iy = (f * frame.Height + 1) * dest.Height / frame.Height;
@@ -61,32 +59,5 @@ internal sealed class ViewOccluders
         else return null;
         if (item.Clip is { } clip) r = r.Intersect(clip);
         return r.Width >= MinSide && r.Height >= MinSide ? r : null;
-    }
-
-    /// <summary>The smallest inset (share of each side) whose middle is opaque in every pixel; -1 for none.</summary>
-    private float Inset(SpriteAtlas atlas, string name, SpriteFrame frame)
-    {
-        if (!ReferenceEquals(atlas, _checked)) { _inset.Clear(); _checked = atlas; }
-        if (_inset.TryGetValue(name, out float known)) return known;
-        float found = -1;
-        foreach (var f in Insets)
-        {
-            int dx = (int)MathF.Ceiling(f * frame.Width), dy = (int)MathF.Ceiling(f * frame.Height);
-            if (frame.Width - 2 * dx <= 0 || frame.Height - 2 * dy <= 0) break;
-            if (Solid(atlas, frame, dx, dy, dx, dy)) { found = f; break; }
-        }
-        _inset[name] = found;
-        return found;
-    }
-
-    private static bool Solid(SpriteAtlas atlas, SpriteFrame frame, int left, int top, int right, int bottom)
-    {
-        var pixels = atlas.Image.Pixels;
-        int stride = atlas.Image.Width * 4;
-        if (frame.Width - left - right <= 0 || frame.Height - top - bottom <= 0) return false;
-        for (int y = frame.Y + top; y < frame.Y + frame.Height - bottom; y++)
-        for (int x = frame.X + left; x < frame.X + frame.Width - right; x++)
-            if (pixels[y * stride + x * 4 + 3] != 255) return false;
-        return true;
     }
 }

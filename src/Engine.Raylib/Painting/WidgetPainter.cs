@@ -26,14 +26,17 @@ public sealed partial class WidgetPainter : IOverlayPainter
     private SpriteAtlas? _atlas;
     private ETexture? _atlasTexture;
     private bool _atlasLooked;
-    private readonly VeilPlan _veils = new();
-    private readonly ViewOccluders _occluders = new();
+    private readonly VeilPlan _veils;
+    private readonly ViewOccluders _occluders;
     private bool _planned;
 
     public WidgetPainter(RaylibRenderer renderer)
     {
         _textures = renderer.Textures;
         _text = renderer.Text;
+        var opacity = new SpriteOpacity();
+        _veils = new VeilPlan(opacity);
+        _occluders = new ViewOccluders(opacity);
     }
 
     /// <summary>Fold full-window black dims into the colours under them instead of blending them (off only to compare).</summary>

@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private ShadowMap? _shadowMap;
     private int _sent;
     private float _dim = 1f;
+    private Batch[] _batches = new Batch[256];
 
     public SceneRenderer(TextureUploader textures)
     {
@@ -71,11 +72,12 @@ internal sealed class SceneRenderer : IDisposable
             : new Camera3D(cam.Position, cam.Position + cam.Forward, cam.Up, cam.FieldOfView, CameraProjection.Perspective);
         RL.BeginMode3D(rc);
         _order.Sort(frame.Draws, cam.Position);
+        Classify(frame, shadowMap);
         _sent = 0;
         // The plain opaque draws first: while they are sent, the rasteriser finishes the shadow map, which the
         // receivers cannot be drawn before (sent first, they would wait for it).
         plainDrawer.Begin();
-        Pass(frame, plain, plainDrawer, shadowMap, Batch.Plain);
+        Pass(frame, plain, plainDrawer, Batch.Plain);
         plainDrawer.End();
         if (shadowMap is not null)
         {
@@ -87,7 +89,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.EnableTexture(shadowMap.Texture);
             Rlgl.ActiveTextureSlot(0);
-            Pass(frame, shadowed, shadowDrawer, shadowMap, Batch.Receivers);
+            Pass(frame, shadowed, shadowDrawer, Batch.Receivers);
             shadowDrawer.End();
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.DisableTexture();
@@ -95,7 +97,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         // Transparent draws last of all, over everything opaque.
         plainDrawer.Begin();
-        bool blending = Pass(frame, plain, plainDrawer, shadowMap, Batch.Transparent);
+        bool blending = Pass(frame, plain, plainDrawer, Batch.Transparent);
         plainDrawer.End();
         if (blending) Rlgl.EnableDepthMask();
         if (particles) _particles.Draw(frame, cam, dim);
@@ -106,16 +108,26 @@ internal sealed class SceneRenderer : IDisposable
 
     private enum Batch { Plain, Receivers, Transparent }
 
+    /// <summary>Which batch each draw, in sending order, goes out in: worked out once a frame for the three passes.</summary>
+    private void Classify(RenderFrame frame, ShadowMap? shadowMap)
+    {
+        if (_batches.Length < _order.Count) _batches = new Batch[Math.Max(_order.Count, _batches.Length * 2)];
+        for (int i = 0; i < _order.Count; i++)
+        {
+            var d = frame.Draws[_order[i]];
+            _batches[i] = d.Material.Transparent ? Batch.Transparent
+                : shadowMap is not null && shadowMap.Covers(d.Bounds) ? Batch.Receivers : Batch.Plain;
+        }
+    }
+
     /// <summary>Sends one batch of the draws (plain opaque, shadow receivers or transparent), nearest first; true when it turned blending on.</summary>
-    private bool Pass(RenderFrame frame, SceneShader shader, MeshDrawer drawer, ShadowMap? shadowMap, Batch batch)
+    private bool Pass(RenderFrame frame, SceneShader shader, MeshDrawer drawer, Batch batch)
     {
         bool blending = false;
         for (int i = 0; i < _order.Count; i++)
         {
+            if (_batches[i] != batch) continue;
             var d = frame.Draws[_order[i]];
-            var kind = d.Material.Transparent ? Batch.Transparent
-                : shadowMap is not null && shadowMap.Covers(d.Bounds) ? Batch.Receivers : Batch.Plain;
-            if (kind != batch) continue;
             if (d.Material.Transparent && !blending) { Rlgl.DisableDepthMask(); blending = true; }
             var gpu = _meshes.Get(d.Mesh);
             var texture = d.Material.MainTexture is { } t ? _textures.Get(t).Id : _white.Id;

@@ -33,6 +33,7 @@ internal sealed class ShadowMap : IDisposable
     private readonly float _half;
     private Matrix4x4 _lightView;
     private Vector2 _castMin, _castMax;
+    private readonly List<int> _casters = new();
 
     public ShadowMap(ShadowQuality quality)
     {
@@ -63,7 +64,7 @@ internal sealed class ShadowMap : IDisposable
     public Vector4 Bounds { get; private set; }
 
     /// <summary>Casters drawn into the map last frame; with none, nothing needs the shadowed shader.</summary>
-    public int Casters { get; private set; }
+    public int Casters => _casters.Count;
 
     /// <summary>True when a box reaches into the part of the map this frame's casters cover, as the sun sees it.</summary>
     public bool Covers(Aabb box)
@@ -85,21 +86,22 @@ internal sealed class ShadowMap : IDisposable
         LightViewProjection = Raymath.MatrixMultiply(view, projection);
 
         // Where this frame's casters fall on the map, as the sun sees them.
-        Casters = 0;
         _castMin = new Vector2(float.PositiveInfinity);
         _castMax = new Vector2(float.NegativeInfinity);
         float reach = _half * 1.5f;
-        foreach (var d in frame.Draws)
+        _casters.Clear();
+        for (int i = 0; i < frame.Draws.Count; i++)
         {
+            var d = frame.Draws[i];
             if (!Casts(d, focus, reach)) continue;
+            _casters.Add(i);
             var (min, max) = Footprint(d.Bounds, _lightView);
             _castMin = Vector2.Min(_castMin, min);
             _castMax = Vector2.Max(_castMax, max);
-            Casters++;
         }
         if (Casters == 0) return;
         var (x0, y0, x1, y1) = Texels(_castMin, _castMax);
-        if (x1 <= x0 || y1 <= y0) { Casters = 0; return; }
+        if (x1 <= x0 || y1 <= y0) { _casters.Clear(); return; }
         float texel = 1f / _size;
         Bounds = new Vector4(x0 * texel, y0 * texel, x1 * texel, y1 * texel);
 
@@ -113,9 +115,9 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
         _drawer.Begin(LightViewProjection);
-        foreach (var d in frame.Draws)
+        foreach (int i in _casters)
         {
-            if (!Casts(d, focus, reach)) continue;
+            var d = frame.Draws[i];
             _drawer.Draw(meshes.Get(d.Mesh), white, Vector4.One, d.World.ToRaylib());
         }
         _drawer.End();
