@@ -10,19 +10,8 @@ namespace Haulmere.App.Tests.Render;
 [Collection("Window")]
 public class ShadowMapTests
 {
-    private static Image Shot(ShadowQuality shadows)
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"haulmere-shadows-{shadows}-{Environment.ProcessId}.png");
-        File.Delete(path);
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Input = new RaylibInput(), RethrowComponentExceptions = true });
-        RenderSystem.Of(runtime).ShadowQuality = shadows;
-        runtime.Scenes.Register("shadowTest", s => RenderTestScene.Build(s));
-        runtime.LoadSceneNow("shadowTest");
-        int rc = RaylibHost.Run(runtime, new RaylibHostOptions { Frames = 30, FixedFrameTime = 1f / 60f, ScreenshotPath = path, TargetFps = 0 });
-        Assert.Equal(0, rc);
-        Assert.Empty(runtime.Errors);
-        return PngCodec.Decode(File.ReadAllBytes(path));
-    }
+    private static Image Shot(ShadowQuality shadows) =>
+        WindowShots.Take($"shadows-{shadows}", s => RenderTestScene.Build(s), runtime => RenderSystem.Of(runtime).ShadowQuality = shadows, frames: 30);
 
     [Theory]
     [InlineData(ShadowQuality.Low)]

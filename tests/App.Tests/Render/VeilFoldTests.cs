@@ -57,26 +57,12 @@ public class VeilFoldTests
             s.SpriteName = sprite; s.Tint = tint; s.Anchor = Anchor.Center; s.Offset = offset; s.Size = size; s.Depth = depth;
         });
 
-    private static Image Shot(bool fold, RenderScale scale)
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"haulmere-veil-{fold}-{scale.Fraction}-{Environment.ProcessId}.png");
-        File.Delete(path);
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Input = new RaylibInput(), RethrowComponentExceptions = true });
-        runtime.Resources.Register("UI/Atlas", Atlas());
-        RenderSystem.Of(runtime).RenderScale = scale;
-        runtime.Scenes.Register("veilTest", Ui);
-        runtime.LoadSceneNow("veilTest");
-        int rc = RaylibHost.Run(runtime, new RaylibHostOptions
+    private static Image Shot(bool fold, RenderScale scale) =>
+        WindowShots.Take($"veil-{fold}-{scale.Fraction}", Ui, runtime =>
         {
-            Frames = 20,
-            FixedFrameTime = 1f / 60f,
-            ScreenshotPath = path,
-            TargetFps = 0,
+            runtime.Resources.Register("UI/Atlas", Atlas());
+            RenderSystem.Of(runtime).RenderScale = scale;
         }, r => r.FoldVeils = fold);
-        Assert.Equal(0, rc);
-        Assert.Empty(runtime.Errors);
-        return PngCodec.Decode(File.ReadAllBytes(path));
-    }
 
     [Theory]
     [InlineData(1f)]
@@ -87,20 +73,9 @@ public class VeilFoldTests
         var renderScale = RenderScale.Of(scale);
         var blended = Shot(fold: false, renderScale);
         var folded = Shot(fold: true, renderScale);
-        Assert.Equal((blended.Width, blended.Height), (folded.Width, folded.Height));
-        // The blended 4x4 white sprite, stretched and filtered, fades out within half a texel of the window's
-        // edges, where it samples the atlas's transparent padding; the folded dim reaches the edges evenly.
+        // Compared away from the window's edges, where a stretched 4x4 sprite's outer half-texel is filtered.
         int mx = blended.Width / 8 + 1, my = blended.Height / 8 + 1;
-        int worst = 0, off = 0;
-        (int X, int Y) worstAt = default;
-        for (int y = my; y < blended.Height - my; y++)
-        for (int x = mx; x < blended.Width - mx; x++)
-        {
-            Rgba a = blended.Get(x, y), b = folded.Get(x, y);
-            int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
-            if (d > 2) off++;
-            if (d > worst) { worst = d; worstAt = (x, y); }
-        }
+        var (worst, worstAt, off) = WindowShots.Compare(blended, folded, 2, mx, my);
         Assert.True(worst <= 2, $"{off} pixels differ by more than 2, worst {worst} at {worstAt}: {blended.Get(worstAt.X, worstAt.Y)} blended, {folded.Get(worstAt.X, worstAt.Y)} folded");
 
         // The veils did darken the sky: (1 - 0.35) * (1 - 0.55) of it, byte-rounded as the blend does.

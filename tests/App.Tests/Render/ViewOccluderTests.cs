@@ -85,26 +85,12 @@ public class ViewOccluderTests
             s.SpriteName = sprite; s.Anchor = Anchor.Center; s.Offset = offset; s.Size = size; s.Depth = depth;
         });
 
-    private static Image Shot(bool occlude, RenderScale scale)
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"haulmere-occlude-{occlude}-{scale.Fraction}-{Environment.ProcessId}.png");
-        File.Delete(path);
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Input = new RaylibInput(), RethrowComponentExceptions = true });
-        runtime.Resources.Register("UI/Atlas", Atlas());
-        RenderSystem.Of(runtime).RenderScale = scale;
-        runtime.Scenes.Register("occluderTest", Scene);
-        runtime.LoadSceneNow("occluderTest");
-        int rc = RaylibHost.Run(runtime, new RaylibHostOptions
+    private static Image Shot(bool occlude, RenderScale scale) =>
+        WindowShots.Take($"occlude-{occlude}-{scale.Fraction}", Scene, runtime =>
         {
-            Frames = 20,
-            FixedFrameTime = 1f / 60f,
-            ScreenshotPath = path,
-            TargetFps = 0,
+            runtime.Resources.Register("UI/Atlas", Atlas());
+            RenderSystem.Of(runtime).RenderScale = scale;
         }, r => r.OccludeView = occlude);
-        Assert.Equal(0, rc);
-        Assert.Empty(runtime.Errors);
-        return PngCodec.Decode(File.ReadAllBytes(path));
-    }
 
     [Theory]
     [InlineData(1f)]
@@ -115,16 +101,7 @@ public class ViewOccluderTests
         var renderScale = RenderScale.Of(scale);
         var plain = Shot(occlude: false, renderScale);
         var occluded = Shot(occlude: true, renderScale);
-        Assert.Equal((plain.Width, plain.Height), (occluded.Width, occluded.Height));
-        int worst = 0;
-        (int X, int Y) at = default;
-        for (int y = 0; y < plain.Height; y++)
-        for (int x = 0; x < plain.Width; x++)
-        {
-            Rgba a = plain.Get(x, y), b = occluded.Get(x, y);
-            int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
-            if (d > worst) { worst = d; at = (x, y); }
-        }
+        var (worst, at, _) = WindowShots.Compare(plain, occluded, 1);
         Assert.True(worst <= 1, $"worst difference {worst} at {at}: {plain.Get(at.X, at.Y)} without occluders, {occluded.Get(at.X, at.Y)} with");
     }
 }
