@@ -72,28 +72,37 @@ internal sealed class SceneRenderer : IDisposable
             : new Camera3D(cam.Position, cam.Position + cam.Forward, cam.Up, cam.FieldOfView, CameraProjection.Perspective);
         RL.BeginMode3D(rc);
         _order.Sort(frame.Draws, cam.Position);
-        Classify(frame, shadowMap);
+        var viewProjection = cam.View * cam.Projection;
+        var reach = shadowMap is null ? null
+            : ShadowReach.Rect(frame.Draws, shadowMap.CasterDraws, sunDirection, viewProjection, target.Width, target.Height);
+        // No shadow reaches the screen this frame: every draw goes through the plain shader.
+        if (reach is null) shadowMap = null;
+        Classify(frame, shadowMap, viewProjection, target, reach);
         _sent = 0;
-        // The plain opaque draws first: while they are sent, the rasteriser finishes the shadow map, which the
-        // receivers cannot be drawn before (sent first, they would wait for it).
+        // Every opaque draw goes out through the plain shader first, except the small receivers wholly inside the
+        // shadows' reach. The rasteriser finishes the shadow map meanwhile, which the shadowed draws would wait for.
         plainDrawer.Begin();
         Pass(frame, plain, plainDrawer, Batch.Plain);
         plainDrawer.End();
-        if (shadowMap is not null)
+        if (shadowMap is not null && reach is { } r)
         {
-            // Only what lies under this frame's casters pays for reading the map.
+            // Then everything under this frame's casters again through the shadowed shader, cut to where the shadows
+            // can fall: a wide tile drawn plain above is only shaded twice there, where its depth matches exactly.
             var (shadowed, shadowDrawer) = Shader(shadowMap.Reading);
             shadowed.SetFrame(sunDirection, sun.Color.Rgb() * sun.Intensity, frame.AmbientColor.Rgb(), cam.Position, fogColor, fogRange);
             shadowed.SetShadow(shadowMap.LightViewProjection, ShadowMap.Slot, shadowMap.Bounds);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(r.X, r.Y, r.Width, r.Height);
             shadowDrawer.Begin();
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.EnableTexture(shadowMap.Texture);
             Rlgl.ActiveTextureSlot(0);
-            Pass(frame, shadowed, shadowDrawer, Batch.Receivers);
+            Pass(frame, shadowed, shadowDrawer, Batch.Shadowed);
             shadowDrawer.End();
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
+            Rlgl.DisableScissorTest();
         }
         // Transparent draws last of all, over everything opaque.
         plainDrawer.Begin();
@@ -106,27 +115,31 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls += ShadowCasters;
     }
 
-    private enum Batch { Plain, Receivers, Transparent }
+    /// <summary>The passes a draw goes out in: a wide receiver in both opaque ones, a small one only in the shadowed.</summary>
+    [Flags]
+    private enum Batch { Plain = 1, Shadowed = 2, Transparent = 4 }
 
-    /// <summary>Which batch each draw, in sending order, goes out in: worked out once a frame for the three passes.</summary>
-    private void Classify(RenderFrame frame, ShadowMap? shadowMap)
+    /// <summary>Which passes each draw, in sending order, goes out in: worked out once a frame.</summary>
+    private void Classify(RenderFrame frame, ShadowMap? shadowMap, Matrix4x4 viewProjection, Viewport target, PixelRect? reach)
     {
         if (_batches.Length < _order.Count) _batches = new Batch[Math.Max(_order.Count, _batches.Length * 2)];
         for (int i = 0; i < _order.Count; i++)
         {
             var d = frame.Draws[_order[i]];
-            _batches[i] = d.Material.Transparent ? Batch.Transparent
-                : shadowMap is not null && shadowMap.Covers(d.Bounds) ? Batch.Receivers : Batch.Plain;
+            if (d.Material.Transparent) _batches[i] = Batch.Transparent;
+            else if (shadowMap is null || reach is not { } r || !shadowMap.Covers(d.Bounds)) _batches[i] = Batch.Plain;
+            else _batches[i] = ShadowReach.Covered(d.Bounds, viewProjection, target.Width, target.Height) is { } box && r.Contains(box)
+                ? Batch.Shadowed : Batch.Plain | Batch.Shadowed;
         }
     }
 
-    /// <summary>Sends one batch of the draws (plain opaque, shadow receivers or transparent), nearest first; true when it turned blending on.</summary>
+    /// <summary>Sends the draws of one pass (plain opaque, shadowed or transparent), nearest first; true when it turned blending on.</summary>
     private bool Pass(RenderFrame frame, SceneShader shader, MeshDrawer drawer, Batch batch)
     {
         bool blending = false;
         for (int i = 0; i < _order.Count; i++)
         {
-            if (_batches[i] != batch) continue;
+            if ((_batches[i] & batch) == 0) continue;
             var d = frame.Draws[_order[i]];
             if (d.Material.Transparent && !blending) { Rlgl.DisableDepthMask(); blending = true; }
             var gpu = _meshes.Get(d.Mesh);

@@ -24,6 +24,8 @@ internal static class SceneShaderSource
         uniform vec3 eyePosition;
         uniform vec2 fogRange;
         uniform float lit;
+        // The shadowed pass redraws wide receivers over their plain selves: both must land on the same depth.
+        invariant gl_Position;
         out vec2 fragTexCoord;
         out vec4 fragShade;
         out float fragFog;

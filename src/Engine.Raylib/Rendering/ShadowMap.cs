@@ -66,6 +66,9 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Casters drawn into the map last frame; with none, nothing needs the shadowed shader.</summary>
     public int Casters => _casters.Count;
 
+    /// <summary>The frame's draws (by index) drawn into the map.</summary>
+    public IReadOnlyList<int> CasterDraws => _casters;
+
     /// <summary>True when a box reaches into the part of the map this frame's casters cover, as the sun sees it.</summary>
     public bool Covers(Aabb box)
     {
