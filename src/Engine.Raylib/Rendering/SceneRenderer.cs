@@ -91,18 +91,18 @@ internal sealed class SceneRenderer : IDisposable
             var (shadowed, shadowDrawer) = Shader(shadowMap.Reading);
             shadowed.SetFrame(sunDirection, sun.Color.Rgb() * sun.Intensity, frame.AmbientColor.Rgb(), cam.Position, fogColor, fogRange);
             shadowed.SetShadow(shadowMap.LightViewProjection, ShadowMap.Slot, shadowMap.Bounds);
+            shadowDrawer.Begin();
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(r.X, r.Y, r.Width, r.Height);
-            shadowDrawer.Begin();
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.EnableTexture(shadowMap.Texture);
             Rlgl.ActiveTextureSlot(0);
             Pass(frame, shadowed, shadowDrawer, Batch.Shadowed);
+            Rlgl.DisableScissorTest();
             shadowDrawer.End();
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
-            Rlgl.DisableScissorTest();
         }
         // Transparent draws last of all, over everything opaque.
         plainDrawer.Begin();
