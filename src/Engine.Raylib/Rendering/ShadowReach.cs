@@ -21,43 +21,44 @@ internal static class ShadowReach
     public static PixelRect? Rect(IReadOnlyList<DrawItem> draws, IReadOnlyList<int> casters, Vector3 sunDirection, Matrix4x4 viewProjection,
         int width, int height)
     {
-        var lo = new Vector2(float.PositiveInfinity);
-        var hi = new Vector2(float.NegativeInfinity);
+        var screen = new ScreenBounds(viewProjection);
         // A low sun throws long shadows; past about 80 degrees from overhead they are followed no further.
         float fall = MathF.Max(0.2f, -sunDirection.Y);
         foreach (int i in casters)
         {
             var box = draws[i].Bounds;
-            var slide = sunDirection * ((box.Max.Y - box.Min.Y + Below) / fall);
-            for (int k = 0; k < 16; k++)
-            {
-                var p = new Vector3((k & 1) == 0 ? box.Min.X : box.Max.X, (k & 2) == 0 ? box.Min.Y : box.Max.Y, (k & 4) == 0 ? box.Min.Z : box.Max.Z);
-                if ((k & 8) != 0) p += slide;
-                var clip = Vector4.Transform(new Vector4(p, 1), viewProjection);
-                if (clip.W < 0.05f) return new PixelRect(0, 0, width, height);
-                var ndc = new Vector2(clip.X, clip.Y) / clip.W;
-                lo = Vector2.Min(lo, ndc);
-                hi = Vector2.Max(hi, ndc);
-            }
+            if (!screen.Add(box, Vector3.Zero) || !screen.Add(box, sunDirection * ((box.Max.Y - box.Min.Y + Below) / fall)))
+                return new PixelRect(0, 0, width, height);
         }
-        return Pixels(lo, hi, width, height);
+        return Pixels(screen.Lo, screen.Hi, width, height);
     }
 
     /// <summary>The pixels a box covers on screen, as <see cref="Rect"/> counts them; the whole framebuffer when it reaches behind the camera.</summary>
     public static PixelRect? Covered(Aabb box, Matrix4x4 viewProjection, int width, int height)
     {
-        var lo = new Vector2(float.PositiveInfinity);
-        var hi = new Vector2(float.NegativeInfinity);
-        for (int k = 0; k < 8; k++)
+        var screen = new ScreenBounds(viewProjection);
+        return screen.Add(box, Vector3.Zero) ? Pixels(screen.Lo, screen.Hi, width, height) : new PixelRect(0, 0, width, height);
+    }
+
+    /// <summary>The screen rectangle (normalised device x and y) round the boxes added so far.</summary>
+    private struct ScreenBounds(Matrix4x4 viewProjection)
+    {
+        public Vector2 Lo = new(float.PositiveInfinity), Hi = new(float.NegativeInfinity);
+
+        /// <summary>Takes in a box's corners moved by <paramref name="offset"/>; false when one lies behind the camera.</summary>
+        public bool Add(Aabb box, Vector3 offset)
         {
-            var p = new Vector3((k & 1) == 0 ? box.Min.X : box.Max.X, (k & 2) == 0 ? box.Min.Y : box.Max.Y, (k & 4) == 0 ? box.Min.Z : box.Max.Z);
-            var clip = Vector4.Transform(new Vector4(p, 1), viewProjection);
-            if (clip.W < 0.05f) return new PixelRect(0, 0, width, height);
-            var ndc = new Vector2(clip.X, clip.Y) / clip.W;
-            lo = Vector2.Min(lo, ndc);
-            hi = Vector2.Max(hi, ndc);
+            for (int k = 0; k < 8; k++)
+            {
+                var p = new Vector3((k & 1) == 0 ? box.Min.X : box.Max.X, (k & 2) == 0 ? box.Min.Y : box.Max.Y, (k & 4) == 0 ? box.Min.Z : box.Max.Z);
+                var clip = Vector4.Transform(new Vector4(p + offset, 1), viewProjection);
+                if (clip.W < 0.05f) return false;
+                var ndc = new Vector2(clip.X, clip.Y) / clip.W;
+                Lo = Vector2.Min(Lo, ndc);
+                Hi = Vector2.Max(Hi, ndc);
+            }
+            return true;
         }
-        return Pixels(lo, hi, width, height);
     }
 
     private static PixelRect? Pixels(Vector2 lo, Vector2 hi, int width, int height)
