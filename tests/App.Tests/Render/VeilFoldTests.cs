@@ -52,17 +52,10 @@ public class VeilFoldTests
         });
 
     private static void Add(SceneObject root, string name, string sprite, Color tint, Vector2 offset, Vector2 size, int depth) =>
-        root.CreateChild(name).AddComponent<Sprite>(s =>
-        {
-            s.SpriteName = sprite; s.Tint = tint; s.Anchor = Anchor.Center; s.Offset = offset; s.Size = size; s.Depth = depth;
-        });
+        WindowShots.AddSprite(root, name, sprite, offset, size, depth, tint);
 
     private static Image Shot(bool fold, RenderScale scale) =>
-        WindowShots.Take($"veil-{fold}-{scale.Fraction}", Ui, runtime =>
-        {
-            runtime.Resources.Register("UI/Atlas", Atlas());
-            RenderSystem.Of(runtime).RenderScale = scale;
-        }, r => r.FoldVeils = fold);
+        WindowShots.TakeUi($"veil-{fold}", Ui, Atlas(), scale, r => r.FoldVeils = fold);
 
     [Theory]
     [InlineData(1f)]

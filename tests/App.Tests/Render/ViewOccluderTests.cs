@@ -74,23 +74,13 @@ public class ViewOccluderTests
         RenderTestScene.Build(scene);
         var root = scene.Create("ui");
         root.AddComponent<Sprite>(s => { s.Anchor = Anchor.Stretch; s.Tint = Color.Clear; });
-        Add(root, "panel", "rimmed", new(-250, 0), new(420, 300), 1);
-        Add(root, "box", "solid", new(250, -100), new(200, 200), 2);
-        Add(root, "glass", "glass", new(250, 150), new(200, 120), 3);
+        WindowShots.AddSprite(root, "panel", "rimmed", new(-250, 0), new(420, 300), 1);
+        WindowShots.AddSprite(root, "box", "solid", new(250, -100), new(200, 200), 2);
+        WindowShots.AddSprite(root, "glass", "glass", new(250, 150), new(200, 120), 3);
     }
 
-    private static void Add(SceneObject root, string name, string sprite, Vector2 offset, Vector2 size, int depth) =>
-        root.CreateChild(name).AddComponent<Sprite>(s =>
-        {
-            s.SpriteName = sprite; s.Anchor = Anchor.Center; s.Offset = offset; s.Size = size; s.Depth = depth;
-        });
-
     private static Image Shot(bool occlude, RenderScale scale) =>
-        WindowShots.Take($"occlude-{occlude}-{scale.Fraction}", Scene, runtime =>
-        {
-            runtime.Resources.Register("UI/Atlas", Atlas());
-            RenderSystem.Of(runtime).RenderScale = scale;
-        }, r => r.OccludeView = occlude);
+        WindowShots.TakeUi($"occlude-{occlude}", Scene, Atlas(), scale, r => r.OccludeView = occlude);
 
     [Theory]
     [InlineData(1f)]

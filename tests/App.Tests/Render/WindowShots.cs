@@ -1,7 +1,10 @@
+using System.Numerics;
 using Haulmere.Engine.Core;
 using Haulmere.Engine.Raylib.Host;
 using Haulmere.Engine.Raylib.Rendering;
+using Haulmere.Engine.Render;
 using Haulmere.Engine.Render.Imaging;
+using Haulmere.Engine.Ui;
 
 namespace Haulmere.App.Tests.Render;
 
@@ -30,6 +33,22 @@ internal static class WindowShots
         Assert.Empty(runtime.Errors);
         return PngCodec.Decode(File.ReadAllBytes(path));
     }
+
+    /// <summary>A shot of a scene with widgets drawn from <paramref name="atlas"/>, its 3D view at <paramref name="scale"/>.</summary>
+    public static Image TakeUi(string name, Action<Scene> build, SpriteAtlas atlas, RenderScale scale, Action<RaylibRenderer> configure) =>
+        Take($"{name}-{scale.Fraction}", build, runtime =>
+        {
+            runtime.Resources.Register("UI/Atlas", atlas);
+            RenderSystem.Of(runtime).RenderScale = scale;
+        }, configure);
+
+    /// <summary>A centred sprite under <paramref name="root"/> (its tint left alone when none is given).</summary>
+    public static void AddSprite(SceneObject root, string name, string sprite, Vector2 offset, Vector2 size, int depth, Color? tint = null) =>
+        root.CreateChild(name).AddComponent<Sprite>(s =>
+        {
+            s.SpriteName = sprite; s.Anchor = Anchor.Center; s.Offset = offset; s.Size = size; s.Depth = depth;
+            if (tint is { } t) s.Tint = t;
+        });
 
     /// <summary>
     /// The largest difference of any colour channel between two images of one size, where it is, and how many
